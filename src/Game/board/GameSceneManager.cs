@@ -1,0 +1,7 @@
+namespace SF;
+
+// Placeholder so the application object can own it; its own issue fills it in.
+public sealed class GameSceneManager
+{
+
+}

@@ -1,0 +1,10 @@
+namespace SF;
+
+// Placeholder so the application object can own it; its own issue fills it in.
+public sealed class GameplayCore
+{
+    public void Initialize() { }
+    public void Tick() { }
+    public void SaveLocal() { }
+    public void UnInitialize() { }
+}

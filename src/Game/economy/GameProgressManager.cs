@@ -1,0 +1,8 @@
+namespace SF;
+
+// Placeholder so the application object can own it; its own issue fills it in.
+public sealed class GameProgressManager
+{
+    public void LoadLocal() { }
+    public void SaveLocal() { }
+}

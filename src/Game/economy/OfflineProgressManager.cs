@@ -1,0 +1,9 @@
+namespace SF;
+
+// Placeholder so the application object can own it; its own issue fills it in.
+public sealed class OfflineProgressManager
+{
+    public void Initialize() { }
+    public void SaveLocal() { }
+    public void UnInitialize() { }
+}

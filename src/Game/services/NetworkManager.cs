@@ -1,0 +1,7 @@
+namespace Network;
+
+// Placeholder so the application object can own it; its own issue fills it in.
+public sealed class NetworkManager
+{
+
+}

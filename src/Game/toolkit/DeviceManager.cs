@@ -1,0 +1,8 @@
+namespace ZDTools;
+
+// Placeholder so the application object can own it; its own issue fills it in.
+public sealed class DeviceManager
+{
+    public void Initialize() { }
+    public void UnInitialize() { }
+}
