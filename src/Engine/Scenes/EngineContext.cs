@@ -37,6 +37,9 @@ public sealed class EngineContext
     public IClock Clock { get; set; }
     public IRandom Random { get; set; }
     public IPreferenceStore Preferences { get; set; }
+    /// <summary>This frame's input, taken at the start of the frame from <see cref="InputSource"/>.</summary>
+    public InputSnapshot Input { get; } = new();
+    public IInputSource? InputSource { get; set; }
     /// <summary>Scene new objects are created in when no scene is given.</summary>
     public string ActiveScene { get; set; } = "GlobalScene";
     public bool IsQuitting { get; private set; }
@@ -147,6 +150,7 @@ public sealed class EngineContext
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        InputSource?.Poll(Input);
         RunSystems(FramePhase.Input);
 
         m_fixedAccumulator += Time.DeltaTime;
