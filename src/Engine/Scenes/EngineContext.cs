@@ -8,7 +8,7 @@ namespace Deepvein.Engine.Scenes;
 /// Frame order: input, fixed steps (1/60 s, at most 5), updates (creation order), routines,
 /// tweens, late updates, end-of-frame work, deferred destroys. Rendering is a separate pass.
 /// </summary>
-public sealed class EngineContext
+public sealed partial class EngineContext
 {
     public const string DontDestroyOnLoadScene = "DontDestroyOnLoad";
     private const int MaxFixedStepsPerFrame = 5;

@@ -1,7 +1,7 @@
 namespace Deepvein.Engine.Scenes;
 
 /// <summary>
-/// Behaviour attached to a scene object. Hooks mirror a classic component model:
+/// Behaviour attached to a scene object (overrides in other assemblies are "protected override"). Hooks mirror a classic component model:
 /// Awake on creation, Start before the first Update, Update/LateUpdate every frame while
 /// enabled and active, OnEnable/OnDisable on activity changes, OnDestroy at deferred destruction.
 /// </summary>

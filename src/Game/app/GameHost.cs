@@ -1,0 +1,74 @@
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Rendering;
+using Deepvein.Engine.Scenes;
+
+namespace SF;
+
+/// <summary>
+/// The game as a host sees it: start it, run frames, draw, and forward pause, focus and quit.
+/// Everything behind this runs headless; the desktop program only adds a window.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly GameHostOptions m_options;
+
+    private GameHost(GameHostOptions options, EngineContext engine)
+    {
+        m_options = options;
+        Engine = engine;
+    }
+
+    public EngineContext Engine { get; }
+    public bool QuitRequested { get; private set; }
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Raised when the game itself asks to close (the hub's quit question).</summary>
+    public event Action? QuitRequestedByGame;
+
+    public static GameHost Start(GameHostOptions options)
+    {
+        var engine = new EngineContext(options.Clock, new SeededRandom(options.Seed), options.Preferences)
+        {
+            InputSource = options.Input,
+        };
+        EngineContext.Current = engine;
+        var host = new GameHost(options, engine);
+        GameBootstrap.BuildGlobalScene(engine);
+        return host;
+    }
+
+    public void RequestQuit()
+    {
+        QuitRequested = true;
+        QuitRequestedByGame?.Invoke();
+    }
+
+    public void Frame(float deltaSeconds)
+    {
+        if (HasQuit) return;
+        Engine.RunFrame(deltaSeconds);
+    }
+
+    public void Render(IRenderer renderer) => Engine.Render(renderer);
+
+    public void SetPaused(bool paused)
+    {
+        Engine.BroadcastPause(paused);
+        m_options.Preferences.SaveImmediately();
+    }
+
+    public void SetFocused(bool focused)
+    {
+        Engine.BroadcastFocus(focused);
+        m_options.Preferences.SaveImmediately();
+    }
+
+    /// <summary>The one way out: every manager saves, then the store is written.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        Engine.BroadcastQuit();
+        m_options.Preferences.SaveImmediately();
+    }
+}

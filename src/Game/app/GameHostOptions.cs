@@ -1,0 +1,16 @@
+using Deepvein.Engine.Audio;
+using Deepvein.Engine.Platform;
+
+namespace SF;
+
+/// <summary>What a host (desktop window, test harness, bench) hands the game when it starts it.</summary>
+public sealed class GameHostOptions
+{
+    public IPreferenceStore Preferences { get; init; } = new InMemoryPreferenceStore();
+    public IClock Clock { get; init; } = new SystemClock();
+    public int Seed { get; init; } = Environment.TickCount;
+    public IAudioBackend Audio { get; init; } = new NullAudioBackend();
+    public IInputSource? Input { get; init; }
+    /// <summary>Folder for the log file and other per-player files; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+}
