@@ -24,7 +24,7 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        string dataDirectory = DataFolder.ResolveForThisUser(options.DataDirectory);
+        string dataDirectory = DataFolder.Resolve(options.DataDirectory);
         try { Directory.CreateDirectory(dataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

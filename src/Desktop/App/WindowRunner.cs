@@ -25,7 +25,6 @@ public static class WindowRunner
         if (!Raylib.IsWindowReady()) { Log.Error("the window could not be opened"); return 1; }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
-        Raylib.SetTargetFPS(options.ReportFrameTimes ? 0 : 60);
         Rlgl.DisableBackfaceCulling();
 
         var renderer = new RaylibRenderer(TextFont.Load(GameLauncher.GameDataPath("Fonts/DejaVuSans.ttf")), SpriteRegistry.Shared);
@@ -48,12 +47,14 @@ public static class WindowRunner
     private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals)
     {
         var times = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
+        var frameRate = new FrameRateSync(uncapped: options.ReportFrameTimes);
         bool minimized = false;
         bool focused = Raylib.IsWindowFocused();
         bool screenshotOk = true;
         for (int frame = 1; ; frame++)
         {
             if (signals.Requested || host.QuitRequested || Raylib.WindowShouldClose()) break;
+            frameRate.Apply(host.Engine.Time);
             bool nowMinimized = Raylib.IsWindowMinimized();
             if (nowMinimized != minimized) { minimized = nowMinimized; host.SetPaused(minimized); }
             bool nowFocused = Raylib.IsWindowFocused();
