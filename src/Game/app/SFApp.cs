@@ -1,0 +1,157 @@
+using Deepvein.Engine.Platform;
+
+namespace SF;
+
+/// <summary>
+/// The one application object: creates every manager in a fixed order and runs the fixed
+/// start-up, save and shut-down sequences over them. A step that throws is logged and the
+/// sequence goes on, so one faulty manager never stops the others from saving.
+/// </summary>
+public sealed class SFApp
+{
+    private static SFApp? s_instance;
+
+    /// <summary>Sees every step name as it runs; tests use it to check the orders.</summary>
+    internal static Action<string>? StepObserver;
+
+    private AGameData? m_GameStartingData;
+
+    private SFApp()
+    {
+        PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile());
+        Inventory = Step("Inventory.ctor", () => new Inventory());
+        Settings = Step("Settings.ctor", () => new Settings());
+        NetworkManager = Step("NetworkManager.ctor", () => new Network.NetworkManager());
+        CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager());
+        GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager());
+        OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager());
+        AchievementManager = Step("AchievementManager.ctor", () => new AchievementManager());
+        DeviceManager = Step("DeviceManager.ctor", () => new ZDTools.DeviceManager());
+        GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager());
+        RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
+        UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager());
+        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore());
+        QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
+        AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
+        NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
+        RateAppController = Step("RateAppController.ctor", () => new RateAppController());
+    }
+
+    public static SFApp Instance
+    {
+        get
+        {
+            if (s_instance == null) CreateInstance();
+            return s_instance!;
+        }
+    }
+
+    public static bool HasInstance => s_instance != null;
+
+    public static void CreateInstance()
+    {
+        if (s_instance != null) return;
+        s_instance = new SFApp();
+    }
+
+    /// <summary>Forgets the application object so a test can start a fresh one.</summary>
+    internal static void ResetForTests() => s_instance = null;
+
+    public PlayerProfile PlayerProfile { get; }
+    public Inventory Inventory { get; }
+    public Settings Settings { get; }
+    public Network.NetworkManager NetworkManager { get; }
+    public CalendarManager CalendarManager { get; }
+    public GameProgressManager GameProgressManager { get; }
+    public OfflineProgressManager OfflineGameProgress { get; }
+    public AchievementManager AchievementManager { get; }
+    public ZDTools.DeviceManager DeviceManager { get; }
+    public GameInstancesManager GameInstancesManager { get; }
+    public GameSceneManager? GameSceneManager { get; private set; }
+    public RenderTextureManager RenderTextureManager { get; }
+    public UpgradesManager UpgradesManager { get; }
+    public GameplayCore GlobalGameplayCore { get; }
+    public QualitySettingsManager QualitySettingsManager { get; }
+    public AnalyticsLogger AnalyticsLogger { get; }
+    public NotificationsManager NotificationsManager { get; }
+    public RateAppController RateAppController { get; }
+
+    /// <summary>A game id slot nothing in the running game reads or writes.</summary>
+    public int SelectedMenuGame { get; set; }
+
+    public AGameData? GameStartingData => m_GameStartingData;
+
+    /// <summary>The mine the Game state is to show; 1 until starting data is set.</summary>
+    public int SelectedGame => m_GameStartingData?.GameID ?? 1;
+
+    public void SetGameStartingData(AGameData data) => m_GameStartingData = data;
+
+    public void SetGameSceneManager(GameSceneManager manager) => GameSceneManager = manager;
+
+    public void InitializeSubSystems()
+    {
+        Step("AchievementManager.Initialize", AchievementManager.Initialize);
+        Step("GameProgressManager.LoadLocal", GameProgressManager.LoadLocal);
+        Step("Inventory.LoadLocal", Inventory.LoadLocal);
+        Step("IncomeCalculator.EnableCalculation", () => Inventory.IncomeCalculator.EnableCalculation(3));
+        Step("PlayerProfile.Initialize", PlayerProfile.Initialize);
+        Step("DeviceManager.Initialize", DeviceManager.Initialize);
+        Step("CalendarManager.Initialize", CalendarManager.Initialize);
+        Step("OfflineProgressManager.Initialize", OfflineGameProgress.Initialize);
+        Step("NotificationsManager.Initialize", NotificationsManager.Initialize);
+        Step("QualitySettingsManager.Initialize", QualitySettingsManager.Initialize);
+        Step("Settings.Setup", Settings.Setup);
+        Step("GameplayCore.Initialize", GlobalGameplayCore.Initialize);
+        Step("RenderTextureManager.Initialize", RenderTextureManager.Initialize);
+        Step("AdsManager.Initialize", () => Network.AdsManager.Instance.Initialize(false));
+        Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
+        Step("RateAppController.Initialize", RateAppController.Initialize);
+        Log.Warning("TODO : implement GameConstraintsManager.LoadLocal()");
+    }
+
+    public void SaveData()
+    {
+        Step("AchievementManager.SaveLocal", AchievementManager.SaveLocal);
+        Step("GameProgressManager.SaveLocal", GameProgressManager.SaveLocal);
+        Step("PlayerProfile.SaveLocal", PlayerProfile.SaveLocal);
+        Step("Inventory.SaveLocal", Inventory.SaveLocal);
+        Step("OfflineProgressManager.SaveLocal", OfflineGameProgress.SaveLocal);
+        Step("Settings.SaveLocal", Settings.SaveLocal);
+        Step("GameplayCore.SaveLocal", GlobalGameplayCore.SaveLocal);
+        Step("RateAppController.SaveLocal", RateAppController.SaveLocal);
+    }
+
+    public void UninitializeSubSystems()
+    {
+        SaveData();
+        Step("PlayerProfile.UnInitialize", PlayerProfile.UnInitialize);
+        Step("CalendarManager.Uninitialize", CalendarManager.Uninitialize);
+        Step("OfflineProgressManager.UnInitialize", OfflineGameProgress.UnInitialize);
+        Step("AchievementManager.UnInitialize", AchievementManager.UnInitialize);
+        Step("DeviceManager.UnInitialize", DeviceManager.UnInitialize);
+        Step("GameplayCore.UnInitialize", GlobalGameplayCore.UnInitialize);
+        Step("RateAppController.UnInitialize", RateAppController.UnInitialize);
+    }
+
+    private static void Step(string name, Action action)
+    {
+        try
+        {
+            StepObserver?.Invoke(name);
+            action();
+        }
+        catch (Exception e) { Log.Error($"SFApp: {name} failed: {e}"); }
+    }
+
+    private static T Step<T>(string name, Func<T> create) where T : class
+    {
+        StepObserver?.Invoke(name);
+        try { return create(); }
+        catch (Exception e)
+        {
+            // A manager that cannot even be built leaves the game unusable; say so loudly.
+            Log.Error($"SFApp: {name} failed: {e}");
+            throw;
+        }
+    }
+}
