@@ -6,7 +6,7 @@ namespace SF;
 /// The four timed boosts, the active ones with their UTC expiry, and each effect summed over the
 /// active boosts (cached: read on every block hit, recomputed only after a change).
 /// </summary>
-public sealed class BoostsSystem
+public sealed class BoostsSystem : GameplaySystem
 {
     public const string BOOSTS_SAVE_KEY = "boosts_key";
     public const string BoostDatabasePath = "GameData/BoostsRegistry";
@@ -28,7 +28,7 @@ public sealed class BoostsSystem
 
     public IReadOnlyList<TimedBoost> ActiveBoosts => m_ActiveBoosts;
 
-    public void Initialize()
+    public override void Initialize()
     {
         if (m_Catalogue.Count == 0) m_Catalogue.AddRange(BoostsDatabase.CreateCatalogue());
         LoadLocal();
@@ -36,15 +36,15 @@ public sealed class BoostsSystem
         RefreshAllEffects();
     }
 
-    public void UnInitialize()
+    public override void UnInitialize()
     {
         SaveLocal();
         UnBindEvents();
     }
 
-    public void BindEvents() { }
+    protected override void BindEvents() { }
 
-    public void UnBindEvents()
+    protected override void UnBindEvents()
     {
         OnTimeBoostActivated.RemoveAllListeners();
         OnTimedBoostDeactivated.RemoveAllListeners();
@@ -132,7 +132,7 @@ public sealed class BoostsSystem
         m_Dirty = false;
     }
 
-    public void SaveLocal()
+    public override void SaveLocal()
     {
         var record = new TimedBoostsDefinition();
         foreach (var boost in m_ActiveBoosts)
@@ -149,7 +149,7 @@ public sealed class BoostsSystem
         EconomySave.Save(BOOSTS_SAVE_KEY, JsonConvert.SerializeObject(record));
     }
 
-    public void LoadLocal()
+    public override void LoadLocal()
     {
         string text = EconomySave.Load(BOOSTS_SAVE_KEY);
         var saved = BoostsSaveReader.Read(text, id => GetTimmedBoostFromDatabase(id) != null, out bool damaged);
@@ -163,5 +163,5 @@ public sealed class BoostsSystem
         m_Dirty = true;
     }
 
-    public void ClearAllSavedData() => EconomySave.Save(BOOSTS_SAVE_KEY, "");
+    public override void ClearAllSavedData() => EconomySave.Save(BOOSTS_SAVE_KEY, "");
 }

@@ -10,7 +10,7 @@ namespace SF;
 /// </summary>
 internal static class EconomySave
 {
-    public const string UnreadableSuffix = "_unreadable";
+    public const string UnreadableSuffix = "_backup";
 
     private static IPreferenceStore Store => EngineContext.Current.Preferences;
 
@@ -23,7 +23,7 @@ internal static class EconomySave
     }
 
     /// <summary>
-    /// Keeps text the game could not read under "{key}_unreadable" before the key is written over,
+    /// Keeps text the game could not read under "{key}_backup" before the key is written over,
     /// so a damaged save can still be recovered by hand.
     /// </summary>
     public static void KeepUnreadable(string key, string text)

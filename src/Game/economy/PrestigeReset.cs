@@ -37,8 +37,9 @@ internal sealed class PrestigeReset
                 m_Progress.SaveLocal();
                 m_Progress.LoadLocal();
                 Outside("state restart", hooks.RestartGameStateIfShown);
-                app.PlayerProfile.PlayerStatistics.PerformReset();
                 app.Inventory.PerformGameReset();
+                // After the inventory: its 10 starting Gold is a gift, not gold earned in the new run.
+                app.PlayerProfile.PlayerStatistics.PerformReset();
                 app.Inventory.IncomeCalculator.ResetIncomeData();
                 Outside("mine instances", hooks.ResetGameInstances);
                 // The zeroed run statistics belong to the same reset: save them with it.
