@@ -101,8 +101,10 @@ public sealed class OfflineProgressManager
         return (STARTING_OFFLINE_MULTIPLIER * b + b * m_OfflineGoldMultiplier) / 100;
     }
 
+    /// <summary>Offers the welcome-back gold once per start; a second call pays nothing.</summary>
     public void AccquireOfflineProgress()
     {
+        if (!HasOfflineProgress) return;
         HasOfflineProgress = false;
         var gold = GetOfflineProgress(m_OfflineMinutes, m_OfflineBoostedMinutes);
         if (gold.IsZero) return;

@@ -12,7 +12,7 @@ internal readonly struct OfflineUpgradeLevels
     {
         int? maxTime = null;
         BigInteger? multiplier = null;
-        var rows = SFApp.Instance.UpgradesManager.ChainUpgrades
+        var rows = UpgradeUtils.CurrentManager.ChainUpgrades
             .GetGlobalUpgrades(UpgradeShopID.NONE, UpgradeTarget.OFFLINE_MODE, UpgradedStat.NONE);
         foreach (var row in rows)
         {

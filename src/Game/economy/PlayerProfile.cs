@@ -151,5 +151,10 @@ public sealed class PlayerProfile
 
     private void HandleChainUpgradesChanged(ChainUpgradeEntry? entry, int oldLevel, int newLevel) => RefreshResetPerkBonus();
 
-    private void RefreshResetPerkBonus() => GoldFromResetPerkBonus = UpgradeUtils.GetResetUpgradesGoldIncome();
+    /// <summary>The Battery perk's gold income bonus: its whole percent as a fraction.</summary>
+    private void RefreshResetPerkBonus()
+    {
+        var stats = UpgradeUtils.GetStatUpgrades(-1, UpgradeTarget.GOLD_MULTIPLIER, ECurrencyType.Battery, true);
+        GoldFromResetPerkBonus = UpgradeUtils.TryGetStatValue(stats, UpgradedStat.INCOME_INCREASE, 0) / 100f;
+    }
 }

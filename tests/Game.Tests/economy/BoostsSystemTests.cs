@@ -6,7 +6,7 @@ namespace Game.Tests.economy;
 
 public sealed class BoostsSystemTests : IDisposable
 {
-    private EconomyWorld m_World = new();
+    private ProgressWorld m_World = new();
 
     public void Dispose() => m_World.Dispose();
 

@@ -6,7 +6,7 @@ namespace Game.Tests.economy;
 
 public sealed class GameProgressManagerTests : IDisposable
 {
-    private readonly EconomyWorld m_World = new();
+    private readonly ProgressWorld m_World = new();
 
     public void Dispose() => m_World.Dispose();
 

@@ -7,19 +7,19 @@ namespace Game.Tests.economy;
 
 public sealed class OfflineProgressManagerTests : IDisposable
 {
-    private readonly EconomyWorld m_World = new();
+    private readonly ProgressWorld m_World = new();
     private readonly List<RewardPopupData> m_Popups = new();
 
-    public OfflineProgressManagerTests() => m_World.UseChainUpgrades(EconomyWorld.TestChainRows);
+    public OfflineProgressManagerTests() => m_World.UseChainUpgrades(ProgressWorld.TestChainRows);
 
     public void Dispose() => m_World.Dispose();
 
     /// <summary>Last seen at the start time, back after <paramref name="away"/>, best gold rate <paramref name="goldPerSecond"/>.</summary>
     private OfflineProgressManager ReturnAfter(TimeSpan away, int goldPerSecond = 50, string? lastSeenText = null)
     {
-        m_World.Store.SetString(OfflineProgressManager.OFFLINE_PROGRESS, lastSeenText ?? SavedDate.Format(EconomyWorld.Start));
+        m_World.Store.SetString(OfflineProgressManager.OFFLINE_PROGRESS, lastSeenText ?? SavedDate.Format(ProgressWorld.Start));
         m_World.Store.SetString("IncomeMaxIncome_1", goldPerSecond.ToString(CultureInfo.InvariantCulture));
-        m_World.Clock.UtcNow = EconomyWorld.Start + away;
+        m_World.Clock.UtcNow = ProgressWorld.Start + away;
         var app = m_World.App;
         app.Inventory.LoadLocal();
         app.Inventory.IncomeCalculator.EnableCalculation(3f);
@@ -94,14 +94,15 @@ public sealed class OfflineProgressManagerTests : IDisposable
         var offline = ReturnAfter(TimeSpan.FromHours(1));
         Assert.Equal(offline.GetOfflineProgress(60, 60) / 2, offline.GetOfflineProgress(60, 0));
         var reward = LootboxUtils.GetRewardCurrency(ELootboxRewardType.Gold)!;
-        Assert.Equal(BigInteger.Zero, reward.Amount % 500);   // m minutes × 500 at 50 gold per second
+        Assert.Equal(BigInteger.Zero, reward.Amount % 50);   // 3 to 14 minutes, 50 gold each at 50 gold per second
+        Assert.InRange((int)reward.Amount, 150, 700);
         Assert.Null(LootboxUtils.GetRewardCurrency(ELootboxRewardType.Boost));
     }
 
     [Fact]
     public void A_last_seen_time_in_the_device_culture_text_still_counts()
     {
-        var offline = ReturnAfter(TimeSpan.FromMinutes(45), lastSeenText: EconomyWorld.Start.ToString(CultureInfo.CurrentCulture));
+        var offline = ReturnAfter(TimeSpan.FromMinutes(45), lastSeenText: ProgressWorld.Start.ToString(CultureInfo.CurrentCulture));
         Assert.Equal(45, offline.OfflineMinutes);
     }
 

@@ -6,9 +6,9 @@ namespace Game.Tests.economy;
 
 public sealed class PlayerProfileTests : IDisposable
 {
-    private readonly EconomyWorld m_World = new();
+    private readonly ProgressWorld m_World = new();
 
-    public PlayerProfileTests() => m_World.UseChainUpgrades(EconomyWorld.TestChainRows);
+    public PlayerProfileTests() => m_World.UseChainUpgrades(ProgressWorld.TestChainRows);
 
     public void Dispose() => m_World.Dispose();
 

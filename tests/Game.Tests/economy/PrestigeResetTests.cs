@@ -16,10 +16,10 @@ public sealed class PrestigeResetTests : IDisposable
         PlayerProfile.LAST_RESET_CURRENCY, PlayerProfile.TAP_COUNT, "IncomeMaxIncome_1",
     };
 
-    private EconomyWorld m_World = new();
+    private ProgressWorld m_World = new();
     private readonly RecordingHooks m_Hooks = new();
 
-    public PrestigeResetTests() => m_World.UseChainUpgrades(EconomyWorld.TestChainRows);
+    public PrestigeResetTests() => m_World.UseChainUpgrades(ProgressWorld.TestChainRows);
 
     public void Dispose() => m_World.Dispose();
 
@@ -81,7 +81,7 @@ public sealed class PrestigeResetTests : IDisposable
 
         // What was written is the same reset, read back by a new start.
         m_World = m_World.Restart();
-        m_World.UseChainUpgrades(EconomyWorld.TestChainRows);
+        m_World.UseChainUpgrades(ProgressWorld.TestChainRows);
         var next = m_World.App;
         next.GameProgressManager.LoadLocal();
         next.Inventory.LoadLocal();

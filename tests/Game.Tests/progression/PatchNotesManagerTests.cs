@@ -5,7 +5,7 @@ namespace Game.Tests.progression;
 
 public sealed class PatchNotesManagerTests : IDisposable
 {
-    private readonly EconomyWorld m_World = new();
+    private readonly ProgressWorld m_World = new();
 
     public void Dispose() => m_World.Dispose();
 

@@ -8,17 +8,18 @@ namespace Game.Tests.Fixtures;
 /// A fresh world for economy tests: in-memory store, manual UTC clock, seeded random, a fresh
 /// application object and patch-note queue, and a captured log.
 /// </summary>
-public sealed class EconomyWorld : IDisposable
+public sealed class ProgressWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    public EconomyWorld(InMemoryPreferenceStore? store = null, ManualClock? clock = null)
+    public ProgressWorld(InMemoryPreferenceStore? store = null, ManualClock? clock = null)
     {
         Store = store ?? new InMemoryPreferenceStore();
         Clock = clock ?? new ManualClock(Start);
         EngineContext.Current = new EngineContext(Clock, new SeededRandom(7), Store);
         SFApp.ResetForTests();
         PatchNotesManager.ResetForTests();
+        UpgradeUtils.UseSources(null, null);
         Log.AddSink(LogLines);
     }
 
@@ -43,15 +44,16 @@ public sealed class EconomyWorld : IDisposable
         "{\"id\":700,\"upgrade_target\":4,\"upgrade_shop\":8,\"upgraded_stat\":0,\"value_increase\":2,\"currency_type\":3,\"upgrade_price\":\"5\",\"game_id\":-1,\"price_rise_coefficient\":1,\"chain_length\":10}]";
 
     /// <summary>Starts a new process on the same store and clock (the previous one "quit").</summary>
-    public EconomyWorld Restart()
+    public ProgressWorld Restart()
     {
         Dispose();
-        return new EconomyWorld(Store, Clock);
+        return new ProgressWorld(Store, Clock);
     }
 
     public void Dispose()
     {
         UpgradeDataFiles.UseDefaultSource();
+        UpgradeUtils.UseSources(null, null);
         Log.RemoveSink(LogLines);
         SFApp.ResetForTests();
         PatchNotesManager.ResetForTests();
