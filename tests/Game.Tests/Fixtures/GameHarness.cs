@@ -1,0 +1,77 @@
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Rendering;
+using Deepvein.Engine.Scenes;
+using SF;
+
+namespace Game.Tests.Fixtures;
+
+/// <summary>
+/// The real game, headless: in-memory store, a clock that moves only with the frames, a seeded
+/// random, null renderer and audio, scripted input and a captured log. Steps run at 1/60 s.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private GameHarness(InMemoryPreferenceStore store, ManualClock clock, int seed)
+    {
+        Store = store;
+        Clock = clock;
+        Log.AddSink(LogLines);
+        SFApp.ResetForTests();
+        Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input });
+    }
+
+    public GameHost Host { get; }
+    public EngineContext Engine => Host.Engine;
+    public InMemoryPreferenceStore Store { get; }
+    public ManualClock Clock { get; }
+    public ScriptedInputSource Input { get; } = new();
+    public NullRenderer Renderer { get; } = new();
+    public CapturingLogSink LogLines { get; } = new();
+
+    /// <summary>A new player: empty store.</summary>
+    public static GameHarness NewPlayer(int seed = 1, DateTime? utcNow = null)
+        => new(new InMemoryPreferenceStore(), new ManualClock(utcNow ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), seed);
+
+    /// <summary>A returning player: the store of an earlier run (e.g. one left by <see cref="QuitAndKeepStore"/>).</summary>
+    public static GameHarness WithStore(InMemoryPreferenceStore store, ManualClock clock, int seed = 1) => new(store, clock, seed);
+
+    public void RunFrames(int frames, bool draw = false)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Host.Frame(FrameSeconds);
+            if (draw) Host.Render(Renderer);
+        }
+    }
+
+    public void RunSeconds(float seconds, bool draw = false) => RunFrames((int)MathF.Ceiling(seconds / FrameSeconds), draw);
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            RunFrames(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Quits through the game's saving path and hands back the store for a next run.</summary>
+    public InMemoryPreferenceStore QuitAndKeepStore()
+    {
+        Host.Quit();
+        return Store;
+    }
+
+    public void Dispose()
+    {
+        if (!Host.HasQuit) Host.Quit();
+        Log.RemoveSink(LogLines);
+        SFApp.ResetForTests();
+    }
+}
