@@ -17,6 +17,8 @@ public sealed class EngineTime
     public float TimeScale { get; set; } = 1f;
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Vertical blanks to wait per frame (0 = no vertical sync); the host applies it.</summary>
+    public int VSyncCount { get; set; }
 
     internal void BeginFrame(float unscaledDelta)
     {

@@ -15,19 +15,17 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
     public bool HasKey(string key) => m_values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "")
-        => m_values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text : defaultValue;
+        => m_values.TryGetValue(key, out var v) && v.TryGetString(out string s) ? s : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0)
-        => m_values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int
-            && int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i) ? i : defaultValue;
+        => m_values.TryGetValue(key, out var v) && v.TryGetInt(out int i) ? i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f)
-        => m_values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float
-            && float.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
+        => m_values.TryGetValue(key, out var v) && v.TryGetFloat(out float f) ? f : defaultValue;
 
-    public void SetString(string key, string value) => m_values[key] = new PreferenceValue(PreferenceKind.String, value ?? "");
-    public void SetInt(string key, int value) => m_values[key] = new PreferenceValue(PreferenceKind.Int, value.ToString(CultureInfo.InvariantCulture));
-    public void SetFloat(string key, float value) => m_values[key] = new PreferenceValue(PreferenceKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+    public void SetString(string key, string value) => m_values[key] = PreferenceValue.FromString(value);
+    public void SetInt(string key, int value) => m_values[key] = PreferenceValue.FromInt(value);
+    public void SetFloat(string key, float value) => m_values[key] = PreferenceValue.FromFloat(value);
     public void DeleteKey(string key) => m_values.Remove(key);
     public void DeleteAll() => m_values.Clear();
     public void Save() => SaveRequests++;
@@ -37,4 +35,28 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
 
 public enum PreferenceKind { String, Int, Float }
 
-public readonly record struct PreferenceValue(PreferenceKind Kind, string Text);
+/// <summary>A stored value with its type; a read of another type gives the caller's default.</summary>
+public readonly record struct PreferenceValue(PreferenceKind Kind, string Text)
+{
+    public static PreferenceValue FromString(string? value) => new(PreferenceKind.String, value ?? "");
+    public static PreferenceValue FromInt(int value) => new(PreferenceKind.Int, value.ToString(CultureInfo.InvariantCulture));
+    public static PreferenceValue FromFloat(float value) => new(PreferenceKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public bool TryGetString(out string value)
+    {
+        value = Kind == PreferenceKind.String ? Text : "";
+        return Kind == PreferenceKind.String;
+    }
+
+    public bool TryGetInt(out int value)
+    {
+        value = 0;
+        return Kind == PreferenceKind.Int && int.TryParse(Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    public bool TryGetFloat(out float value)
+    {
+        value = 0f;
+        return Kind == PreferenceKind.Float && float.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+}

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Deepvein.Engine.Platform;
 
 /// <summary>Keys the game listens for. The host maps its own key codes onto these.</summary>
-public enum Key { Escape, Enter, Space, Back, F1, F2, F3, F12 }
+public enum Key { Escape, Enter, Space, Back, F1, F2, F3, F12, P }
 
 /// <summary>
 /// Input of one frame, taken at its start. Pointer coordinates are in the 1080x1920 canvas

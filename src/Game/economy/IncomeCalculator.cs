@@ -1,7 +1,159 @@
+using System.Numerics;
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Scenes;
+
 namespace SF;
 
-// Placeholder so the application object can own it; its own issue fills it in.
+/// <summary>
+/// Measures income per second per currency over the last minute of reports and keeps the best
+/// rate ever seen (saved under "IncomeMaxIncome_{type number}").
+/// </summary>
 public sealed class IncomeCalculator
 {
-    public void EnableCalculation(int intervalSeconds) { }
+    public const string MAX_INCOME_KEY_FORMAT = "IncomeMaxIncome_{0}";
+    private const double WindowSeconds = 60.0;
+
+    public readonly struct IncomeEntry
+    {
+        public IncomeEntry(DateTime reportTime, BigInteger income)
+        {
+            ReportTime = reportTime;
+            Income = income;
+        }
+
+        public DateTime ReportTime { get; }
+        public BigInteger Income { get; }
+    }
+
+    private readonly Dictionary<ECurrencyType, List<IncomeEntry>> incomeData = new();
+    private readonly Dictionary<ECurrencyType, BigInteger> perSecondIncomes = new();
+    private readonly Dictionary<ECurrencyType, BigInteger> maxPerSecondIncomes = new();
+    private readonly List<ECurrencyType> trackedCurrencies = new();
+    private readonly EconomyFrameHook m_frameHook;
+
+    private float timeTillLastRecalculation = 3f;
+    private float incomeRecalculationCoold = 3f;
+    private bool isCalculationEnabled;
+
+    public IncomeCalculator() => m_frameHook = new EconomyFrameHook(HandleTimeUpdate);
+
+    public bool IsCalculationEnabled => isCalculationEnabled;
+
+    public void EnableCalculation(float reportCooldown)
+    {
+        if (isCalculationEnabled) return;
+        LoadData();
+        isCalculationEnabled = true;
+        m_frameHook.Subscribe();
+        incomeRecalculationCoold = reportCooldown;
+    }
+
+    public void DisableCalculation()
+    {
+        m_frameHook.Unsubscribe();
+        isCalculationEnabled = false;
+    }
+
+    public void ReportIncome(ECurrencyType type, BigInteger income)
+    {
+        if (!incomeData.TryGetValue(type, out var log))
+        {
+            log = new List<IncomeEntry>();
+            incomeData[type] = log;
+            Track(type);
+        }
+        log.Add(new IncomeEntry(EngineContext.Current.Clock.UtcNow, income));
+    }
+
+    public BigInteger GetAverageIncome(ECurrencyType type)
+        => perSecondIncomes.TryGetValue(type, out var v) ? v : BigInteger.Zero;
+
+    public BigInteger GetMaxAverageIncome(ECurrencyType type)
+        => maxPerSecondIncomes.TryGetValue(type, out var v) ? v : BigInteger.Zero;
+
+    public void ResetIncomeData()
+    {
+        perSecondIncomes.Clear();
+        foreach (var type in trackedCurrencies)
+            if (maxPerSecondIncomes.ContainsKey(type)) maxPerSecondIncomes[type] = BigInteger.Zero;
+        StoreMaxima();
+        maxPerSecondIncomes.Clear();
+    }
+
+    /// <summary>The per-frame step, reading the frame time of the current world.</summary>
+    public void HandleTimeUpdate() => Step(EngineContext.Current.Time.DeltaTime);
+
+    internal void Step(float deltaSeconds)
+    {
+        if (timeTillLastRecalculation > 0f) timeTillLastRecalculation -= deltaSeconds;
+        if (timeTillLastRecalculation <= 0f)
+        {
+            timeTillLastRecalculation = incomeRecalculationCoold;
+            Recalculate();
+        }
+    }
+
+    internal void Recalculate()
+    {
+        if (incomeData.Count == 0) return;
+        DateTime now = EngineContext.Current.Clock.UtcNow;
+        foreach (var type in trackedCurrencies)
+        {
+            if (!incomeData.TryGetValue(type, out var log)) continue;
+            DropOlderThanWindow(log, now);
+            if (log.Count == 0) continue;
+            long seconds = (long)(now - log[0].ReportTime).TotalSeconds;
+            if (seconds == 0) continue;
+            BigInteger sum = BigInteger.Zero;
+            for (int i = 0; i < log.Count; i++) sum += log[i].Income;
+            BigInteger rate = sum / seconds;
+            perSecondIncomes[type] = rate;
+            maxPerSecondIncomes[type] = BigInteger.Max(rate, GetMaxAverageIncome(type));
+#if DEBUG
+            Log.Info($"Calculated {type} income: {BigIntegerText.Format(rate)}, maxIncome: {BigIntegerText.Format(maxPerSecondIncomes[type])}");
+#endif
+        }
+        StoreMaxima();
+    }
+
+    private static void DropOlderThanWindow(List<IncomeEntry> log, DateTime now)
+    {
+        int drop = 0;
+        while (drop < log.Count && (now - log[drop].ReportTime).TotalSeconds > WindowSeconds) drop++;
+        if (drop > 0) log.RemoveRange(0, drop);
+    }
+
+    private void LoadData()
+    {
+        var store = EngineContext.Current.Preferences;
+        foreach (ECurrencyType type in Enum.GetValues<ECurrencyType>())
+        {
+            string key = MaxIncomeKey(type);
+            string text = store.GetString(key, "0");
+            if (!BigIntegerText.TryParse(text, out var max))
+            {
+                Log.Error($"IncomeCalculator: malformed value under \"{key}\"; using 0");
+                EconomySaveStore.KeepBackup(key, text);
+                max = BigInteger.Zero;
+            }
+            maxPerSecondIncomes[type] = max;
+            Track(type);
+        }
+    }
+
+    // Written straight to the store without a flush: the next save writes them.
+    private void StoreMaxima()
+    {
+        var store = EngineContext.Current.Preferences;
+        foreach (var pair in maxPerSecondIncomes)
+            store.SetString(MaxIncomeKey(pair.Key), BigIntegerText.Format(pair.Value));
+    }
+
+    private void Track(ECurrencyType type)
+    {
+        if (!trackedCurrencies.Contains(type)) trackedCurrencies.Add(type);
+    }
+
+    internal static string MaxIncomeKey(ECurrencyType type)
+        => string.Format(System.Globalization.CultureInfo.InvariantCulture, MAX_INCOME_KEY_FORMAT, (int)type);
 }

@@ -1,0 +1,38 @@
+namespace Deepvein.Engine.UI;
+
+/// <summary>One animated value of a clip: from, to, when and how, written through a setter.</summary>
+public sealed record AnimationTrack(float Start, float Duration, float From, float To, EaseKind Ease, Action<float> Apply)
+{
+    public void Sample(float time)
+    {
+        float t = Duration <= 0 ? (time >= Start ? 1f : 0f) : (time - Start) / Duration;
+        Apply(From + (To - From) * AnimationEase.Evaluate(Ease, t));
+    }
+}
+
+/// <summary>A named, timed set of tracks an <see cref="Animator"/> plays.</summary>
+public sealed class AnimationClip
+{
+    private readonly List<AnimationTrack> m_tracks = new();
+
+    public AnimationClip(string name, float duration)
+    {
+        Name = name;
+        Duration = duration;
+    }
+
+    public string Name { get; }
+    public float Duration { get; }
+    public IReadOnlyList<AnimationTrack> Tracks => m_tracks;
+
+    public AnimationClip Track(float from, float to, Action<float> apply, EaseKind ease = EaseKind.OutQuad, float start = 0f, float duration = -1f)
+    {
+        m_tracks.Add(new AnimationTrack(start, duration < 0 ? Duration - start : duration, from, to, ease, apply));
+        return this;
+    }
+
+    public void Sample(float time)
+    {
+        for (int i = 0; i < m_tracks.Count; i++) m_tracks[i].Sample(time);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Deepvein.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

@@ -1,0 +1,7 @@
+namespace SF;
+
+public enum EGameAction
+{
+    None = 0,
+    BotAgent = 1,
+}

@@ -1,0 +1,38 @@
+namespace SF;
+
+/// <summary>Every player action the tutorial can lock and the screens test and report.</summary>
+public enum EPlayerActionType
+{
+    None = 0,
+    TapOre = 1,
+    HammerOre = 10,
+    Fireball = 11,
+    SplitBall = 12,
+    RandomDestroyer = 13,
+    GlobalUpgrades = 100,
+    MineUpgrades = 101,
+    MinesHub = 102,
+    EnterMine = 103,
+    MinesHubSubMenu = 104,
+    EnterResetMenu = 105,
+    TimeBoost = 106,
+    PlayerProfile = 107,
+    SettingsMenu = 108,
+    EnterRozevudaMenu = 109,
+    OreRefineryPanel = 111,
+    CloseGlobalpgrades = 200,
+    CloseMineUpgrades = 201,
+    PerformReset = 1000,
+    EnterBallInfoPanel = 1001,
+    EnterQuestsPanel = 1002,
+    EnterInAppStore = 1003,
+    EnterPerksSection = 1004,
+    EnterSkills = 1005,
+    CloseResetPanel = 1006,
+    CloseTimeBoost = 1007,
+    CloseBannerPopup = 1008,
+    CloseRozevudaMenu = 1009,
+    ClosePlayerProfile = 1010,
+    InstantBoosts = 1011,
+    EnterOffersPanel = 1012,
+}

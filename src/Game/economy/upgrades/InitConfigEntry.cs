@@ -1,0 +1,31 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace SF;
+
+/// <summary>The starting value of one stat: init_value x 10^power_of_ten_val.</summary>
+public sealed class InitConfigEntry : Upgrade
+{
+    [JsonProperty("game_id")] public int game_id;
+    [JsonProperty("currency_type")] public int currency_type;
+    [JsonProperty("init_value")] public string? init_value;
+    [JsonProperty("power_of_ten_val")] public string? power_of_ten_val;
+    [JsonProperty("income_multiplier")] public string? income_multiplier;
+
+    [JsonIgnore]
+    public float InitValue
+    {
+        get
+        {
+            long value = ParseOr(init_value, -1);
+            long power = ParseOr(power_of_ten_val, 0);
+            return (float)(value * Math.Pow(10, power));
+        }
+    }
+
+    private static long ParseOr(string? text, long blank)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return blank;
+        return long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : -1;
+    }
+}

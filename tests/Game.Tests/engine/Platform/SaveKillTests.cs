@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Deepvein.Engine.Platform;
+using Game.Tests.Fixtures;
+using Writer = SaveKillWriter.Program;
+
+namespace Game.Tests.engine.Platform;
+
+/// <summary>
+/// Kills a writer process at random moments while it saves, then reopens its store: every
+/// reopen must read one complete state (the last or the one before), never a torn one.
+/// </summary>
+public sealed class SaveKillTests : IDisposable
+{
+    private const int Runs = 20;
+    private readonly TempFolder m_folder = new();
+    private readonly LogCapture m_log = new();
+
+    public void Dispose()
+    {
+        m_log.Dispose();
+        m_folder.Dispose();
+    }
+
+    [Fact]
+    public void A_writer_killed_mid_save_always_leaves_a_complete_store()
+    {
+        string writerDll = Path.Combine(AppContext.BaseDirectory, "SaveKillWriter.dll");
+        var random = new Random(20261226);
+        int previousStep = 0;
+        int killsAfterWrites = 0;
+
+        for (int run = 0; run < Runs; run++)
+        {
+            int lastPrinted = RunAndKill(writerDll, random.Next(150, 450));
+
+            var store = new FilePreferenceStore(m_folder.Path);
+            int step = store.GetInt(Writer.StepKey);
+            AssertCompleteState(store, step);
+            Assert.True(step >= lastPrinted, $"run {run}: store at {step}, but the writer had finished {lastPrinted}");
+            Assert.True(step >= previousStep, $"run {run}: store went back from {previousStep} to {step}");
+            if (lastPrinted > previousStep) killsAfterWrites++;
+            previousStep = step;
+        }
+
+        Assert.Equal(0, m_log.Count(LogLevel.Error));
+        Assert.True(killsAfterWrites > Runs / 2, "the writer barely wrote anything before being killed");
+    }
+
+    private int RunAndKill(string writerDll, int delayMs)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(writerDll);
+        info.ArgumentList.Add(m_folder.Path);
+
+        int lastPrinted = 0;
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (int.TryParse(e.Data, out int n)) Volatile.Write(ref lastPrinted, n);
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Thread.Sleep(delayMs);
+        try { process.Kill(entireProcessTree: true); }
+        catch (InvalidOperationException) { Assert.Fail("the writer ended by itself: " + process.ExitCode); }
+        process.WaitForExit();
+        return Volatile.Read(ref lastPrinted);
+    }
+
+    private static void AssertCompleteState(FilePreferenceStore store, int step)
+    {
+        for (int i = 1; i <= step; i++)
+            Assert.Equal(Writer.Payload(i), store.GetString(Writer.Key(i)));
+        Assert.False(store.HasKey(Writer.Key(step + 1)), $"key of step {step + 1} present in the state of step {step}");
+    }
+}
