@@ -2,12 +2,13 @@ using Deepvein.Engine.Audio;
 
 namespace Audio;
 
-/// <summary>The game's two banks: the effects (made at first use) and the music loops.</summary>
+/// <summary>The game's two banks: the effects and the music loops, both made in the background at start.</summary>
 public static class GameSoundBanks
 {
-    private static readonly Lazy<IReadOnlyList<(string Name, AudioClip Clip)>> s_effects = new(MakeEffects);
+    private static readonly Lazy<Task<(string Name, AudioClip Clip)[]>> s_effects =
+        new(() => Task.Run(MakeEffects), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private static IReadOnlyList<(string Name, AudioClip Clip)> MakeEffects()
+    private static (string Name, AudioClip Clip)[] MakeEffects()
     {
         var recipes = EffectRecipes.All;
         var clips = new (string, AudioClip)[recipes.Count];
@@ -15,8 +16,10 @@ public static class GameSoundBanks
         return clips;
     }
 
+    /// <summary>The effects bank; the clips are made in the background from now on.</summary>
     public static SoundBankDefinition CreateMainBank()
     {
+        _ = s_effects.Value;
         var definitions = new List<SoundDefinition>();
         foreach (var (name, _) in EffectRecipes.All) definitions.Add(new SoundDefinition(name, () => FindEffect(name)));
         return new SoundBankDefinition(definitions);
@@ -24,7 +27,7 @@ public static class GameSoundBanks
 
     private static AudioClip? FindEffect(string name)
     {
-        foreach (var (n, clip) in s_effects.Value)
+        foreach (var (n, clip) in s_effects.Value.Result)
             if (n == name) return clip;
         return null;
     }

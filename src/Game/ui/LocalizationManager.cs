@@ -62,6 +62,7 @@ public sealed class LocalizationManager : SceneComponent
     {
         m_isBeingDestroyed = false;
         m_Instance = null;
+        SF.UILocalization.Reset();
     }
 
     private static LocalizationManager? FindInScenes(EngineContext engine)
@@ -84,6 +85,7 @@ public sealed class LocalizationManager : SceneComponent
     {
         m_isBeingDestroyed = true;
         if (m_Instance == this) m_Instance = null;
+        if (SF.UILocalization.Lookup == (Func<string, string>)GetLocalizedText) SF.UILocalization.Lookup = null;
     }
 
     private void StartUp()
@@ -91,6 +93,8 @@ public sealed class LocalizationManager : SceneComponent
         if (m_Started) return;
         m_Started = true;
         m_Instance = this;
+        // Labels read their texts through the UI's localization hook.
+        SF.UILocalization.Lookup = GetLocalizedText;
         foreach (var code in Language.AvailableLanguagesList)
             if (!m_DynamicDictionary.ContainsKey(code)) m_DynamicDictionary[code] = new Dictionary<string, string>();
         m_DefaultLanguage = Language.GetCodeForCulture(CultureInfo.CurrentUICulture);
@@ -166,6 +170,7 @@ public sealed class LocalizationManager : SceneComponent
         m_CurrentLanguage = code;
         if (!m_LoadedLanguages.Contains(code)) LoadLanguage(code);
         OnLanguageChanged.Invoke();
+        SF.UILocalization.RaiseLanguageChanged();
         Save(code);
     }
 

@@ -10,7 +10,8 @@ internal sealed class AudioTestWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AudioTestWorld(IAudioBackend? backend = null, SoundBankDefinition? music = null, InMemoryPreferenceStore? store = null)
+    public AudioTestWorld(IAudioBackend? backend = null, SoundBankDefinition? music = null, InMemoryPreferenceStore? store = null,
+        SoundBankDefinition? effects = null)
     {
         AudioManager.ResetForTests();
         Log.AddSink(LogSink);
@@ -22,7 +23,7 @@ internal sealed class AudioTestWorld : IDisposable
         };
         Backend ??= Engine.Audio as RecordingAudioBackend;
         EngineContext.Current = Engine;
-        Manager = AudioManager.CreateIn(Engine, EffectBank(), music ?? MusicBank(MusicTracks.MAP_LOOP, MusicTracks.CALM_BG, MusicTracks.ENTRY_LOOP));
+        Manager = AudioManager.CreateIn(Engine, effects ?? EffectBank(), music ?? MusicBank(MusicTracks.MAP_LOOP, MusicTracks.CALM_BG, MusicTracks.ENTRY_LOOP));
     }
 
     public EngineContext Engine { get; }
@@ -35,8 +36,8 @@ internal sealed class AudioTestWorld : IDisposable
 
     public static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(seconds * 1000)], 1000);
 
-    public static SoundBankDefinition EffectBank()
-        => new(Enumerable.Range(0, 25).Select(i => new SoundDefinition(Effect(i), Clip(Effect(i), 1f))));
+    public static SoundBankDefinition EffectBank(params string[] extra)
+        => new(Enumerable.Range(0, 25).Select(Effect).Concat(extra).Select(n => new SoundDefinition(n, Clip(n, 1f))));
 
     public static SoundBankDefinition MusicBank(params string[] tracks)
         => new(tracks.Select(t => new SoundDefinition(t, Clip(t, 40f))));
