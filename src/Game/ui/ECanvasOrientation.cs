@@ -1,0 +1,7 @@
+namespace UI;
+
+public enum ECanvasOrientation
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

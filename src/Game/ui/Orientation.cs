@@ -1,0 +1,7 @@
+namespace SF;
+
+public enum Orientation
+{
+    Portrait = 0,
+    Landscape = 1,
+}

@@ -1,0 +1,7 @@
+namespace SF;
+
+public enum EPopupMode
+{
+    YesNo = 0,
+    Ok = 1,
+}

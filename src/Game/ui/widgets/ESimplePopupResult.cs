@@ -1,0 +1,7 @@
+namespace SF;
+
+public enum ESimplePopupResult
+{
+    Yes = 0,
+    No = 1,
+}
