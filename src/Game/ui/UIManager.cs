@@ -50,7 +50,7 @@ public sealed partial class UIManager : SceneComponent
     protected override void Awake()
     {
         s_instance = this;
-        UIPrefabHolder.RegisterBuiltInTemplates();
+        UIPrefabHolder.RegisterBuiltInTemplates(Engine);
         var portrait = UICanvas.Create(Engine, "UICanvasPortrait", Orientation.Portrait, Owner);
         RegisterCanvas(portrait);
         screenSpaceOverlayCanvas = UICanvas.Create(Engine, "UIOverlayCanvas", Orientation.Portrait, Owner);
