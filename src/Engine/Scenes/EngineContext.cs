@@ -1,3 +1,4 @@
+using Deepvein.Engine.Audio;
 using Deepvein.Engine.Loop;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Tweens;
@@ -49,6 +50,8 @@ public sealed partial class EngineContext
     public IClock Clock { get; set; }
     public IRandom Random { get; set; }
     public IPreferenceStore Preferences { get; set; }
+    /// <summary>What sound plays through; silent until the host hands over a real one.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
     /// <summary>This frame's input, taken at the start of the frame from <see cref="InputSource"/>.</summary>
     public InputSnapshot Input { get; } = new();
     public IInputSource? InputSource { get; set; }
