@@ -1,1 +1,66 @@
-class P{static void Main(){}}
+using Deepvein.Desktop.App;
+using Deepvein.Engine.Platform;
+
+namespace Deepvein.Desktop;
+
+public static class Program
+{
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out string error))
+        {
+            Console.Error.WriteLine("deepvein: " + error);
+            Console.Error.WriteLine("try --help");
+            return ExitUsage;
+        }
+        if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
+        // Checked before anything native loads: opening a window with no display crashes the process.
+        if (!options.Headless && !DisplayCheck.HasDisplayHere())
+        {
+            Console.Error.WriteLine("deepvein: " + DisplayCheck.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+
+        string dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        try { Directory.CreateDirectory(dataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"deepvein: the data folder {dataDirectory} cannot be created: {e.Message}");
+            return 1;
+        }
+
+        Log.AddSink(new StderrLogSink());
+        var fileLog = OpenLogFile(dataDirectory);
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options, dataDirectory) : WindowRunner.Run(options, dataDirectory);
+        }
+        catch (Exception e)
+        {
+            Log.Error("the game stopped after an unexpected error: " + e);
+            return 1;
+        }
+        finally
+        {
+            if (fileLog != null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
+        }
+    }
+
+    private static FileLogSink? OpenLogFile(string dataDirectory)
+    {
+        try
+        {
+            var sink = new FileLogSink(Path.Combine(dataDirectory, "deepvein.log"));
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("the log file cannot be written: " + e.Message);
+            return null;
+        }
+    }
+}

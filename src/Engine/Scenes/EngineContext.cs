@@ -1,12 +1,15 @@
+using Deepvein.Engine.Audio;
 using Deepvein.Engine.Loop;
 using Deepvein.Engine.Platform;
+using Deepvein.Engine.Tweens;
 
 namespace Deepvein.Engine.Scenes;
 
 /// <summary>
 /// One running game world: its objects, components, time, clock, randomness and the frame loop.
-/// Frame order: input, fixed steps (1/60 s, at most 5), updates (creation order), routines,
-/// tweens, late updates, end-of-frame work, deferred destroys. Rendering is a separate pass.
+/// Frame order: input, fixed steps (1/60 s, at most 5), updates (creation order) then scene
+/// loading, routines and frame delays, tweens, late updates, end-of-frame waits, deferred
+/// destroys. Rendering is a separate pass.
 /// </summary>
 public sealed partial class EngineContext
 {
@@ -28,6 +31,16 @@ public sealed partial class EngineContext
         Random = random ?? new SeededRandom(Environment.TickCount);
         Preferences = preferences ?? new InMemoryPreferenceStore();
         foreach (FramePhase phase in Enum.GetValues<FramePhase>()) m_systems[phase] = new List<IFrameSystem>();
+        Routines = new RoutineRunner(Time);
+        Delays = new FrameDelayScheduler(Time);
+        Tweens = new TweenSystem(Time);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateRegistry(this);
+        AddSystem(FramePhase.Update, Scenes);
+        AddSystem(FramePhase.Routines, Routines);
+        AddSystem(FramePhase.Routines, Delays);
+        AddSystem(FramePhase.Tweens, Tweens);
+        AddSystem(FramePhase.EndOfFrame, Routines.EndOfFramePass);
     }
 
     /// <summary>The world the running program uses. Tests create their own and set it.</summary>
@@ -37,6 +50,8 @@ public sealed partial class EngineContext
     public IClock Clock { get; set; }
     public IRandom Random { get; set; }
     public IPreferenceStore Preferences { get; set; }
+    /// <summary>What sound plays through; silent until the host hands over a real one.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
     /// <summary>This frame's input, taken at the start of the frame from <see cref="InputSource"/>.</summary>
     public InputSnapshot Input { get; } = new();
     public IInputSource? InputSource { get; set; }
@@ -110,6 +125,7 @@ public sealed partial class EngineContext
         }
         if (obj.Parent == null) m_roots.Remove(obj);
         obj.MarkDead();
+        Routines.StopAll(obj);
         m_compactNeeded = true;
     }
 
@@ -174,6 +190,7 @@ public sealed partial class EngineContext
             if (!c.Started) { c.Started = true; m_pendingStart.Remove(c); SafeCall(c.Start, c); if (!c.EnabledCalled) continue; }
             try { c.Update(); } catch (Exception e) { Report(c, e); }
         }
+        RunSystems(FramePhase.Update);
 
         RunSystems(FramePhase.Routines);
         RunSystems(FramePhase.Tweens);
@@ -183,6 +200,7 @@ public sealed partial class EngineContext
             var c = m_components[i];
             if (c.EnabledCalled && c.Started && !c.Destroyed) { try { c.LateUpdate(); } catch (Exception e) { Report(c, e); } }
         }
+        RunSystems(FramePhase.LateUpdate);
 
         RunSystems(FramePhase.EndOfFrame);
         FlushDestroys();

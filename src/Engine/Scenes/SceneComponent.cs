@@ -5,7 +5,7 @@ namespace Deepvein.Engine.Scenes;
 /// Awake on creation, Start before the first Update, Update/LateUpdate every frame while
 /// enabled and active, OnEnable/OnDisable on activity changes, OnDestroy at deferred destruction.
 /// </summary>
-public abstract class SceneComponent
+public abstract partial class SceneComponent
 {
     private bool m_enabled = true;
 

@@ -6,7 +6,7 @@ namespace Deepvein.Engine.Scenes;
 /// A node of the scene tree: name, active flag, parent/children, a 2D transform and components.
 /// Destruction is deferred to the end of the frame; afterwards <see cref="IsAlive"/> is false.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneComponent> m_components = new(2);
     private readonly List<SceneObject> m_children = new();
@@ -163,6 +163,7 @@ public sealed class SceneObject
     private void PropagateActivity()
     {
         for (int i = 0; i < m_components.Count; i++) Engine.RefreshActivity(m_components[i]);
+        if (RoutineCount > 0 && !ActiveInHierarchy) Engine.Routines.StopAll(this);
         for (int i = 0; i < m_children.Count; i++) m_children[i].PropagateActivity();
     }
 

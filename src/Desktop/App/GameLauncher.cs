@@ -1,0 +1,25 @@
+using Deepvein.Engine.Audio;
+using Deepvein.Engine.Platform;
+using SF;
+
+namespace Deepvein.Desktop.App;
+
+/// <summary>Starts the game the same way for the window and for headless runs.</summary>
+public static class GameLauncher
+{
+    public static GameHost Start(DesktopOptions options, string dataDirectory, IAudioBackend audio, IInputSource? input)
+    {
+        Log.Info("data folder: " + dataDirectory);
+        return GameHost.Start(new GameHostOptions
+        {
+            Preferences = PreferenceStoreFactory.Create(dataDirectory),
+            Clock = new SystemClock(),
+            Seed = options.Seed ?? Environment.TickCount,
+            Audio = audio,
+            Input = input,
+            DataDirectory = dataDirectory,
+        });
+    }
+
+    public static string GameDataPath(string relative) => Path.Combine(AppContext.BaseDirectory, "GameData", relative);
+}

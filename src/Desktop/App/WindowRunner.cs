@@ -1,0 +1,83 @@
+using Deepvein.Desktop.Audio;
+using Deepvein.Desktop.Input;
+using Deepvein.Desktop.Rendering;
+using Deepvein.Engine.Audio;
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Rendering;
+using Raylib_cs;
+using SF;
+
+namespace Deepvein.Desktop.App;
+
+/// <summary>The windowed game: opens the window, runs frames, forwards pause, focus and quit.</summary>
+public static class WindowRunner
+{
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+    public const string Title = "Deepvein";
+
+    public static int Run(DesktopOptions options, string dataDirectory)
+    {
+        using var signals = QuitSignals.Listen();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        if (!Raylib.IsWindowReady()) { Log.Error("the window could not be opened"); return 1; }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+        Rlgl.DisableBackfaceCulling();
+
+        var renderer = new RaylibRenderer(TextFont.Load(GameLauncher.GameDataPath("Fonts/DejaVuSans.ttf")), SpriteRegistry.Shared);
+        var audio = RaylibAudioBackend.Open();
+        GameHost? host = null;
+        try
+        {
+            host = GameLauncher.Start(options, dataDirectory, audio, new RaylibInputSource(renderer.CanvasSize));
+            return Loop(host, renderer, audio, options, signals);
+        }
+        finally
+        {
+            host?.Quit();
+            (audio as IDisposable)?.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals)
+    {
+        var times = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
+        var frameRate = new FrameRateSync(uncapped: options.ReportFrameTimes);
+        bool minimized = false;
+        bool focused = Raylib.IsWindowFocused();
+        bool screenshotOk = true;
+        for (int frame = 1; ; frame++)
+        {
+            if (signals.Requested || host.QuitRequested || Raylib.WindowShouldClose()) break;
+            frameRate.Apply(host.Engine.Time);
+            bool nowMinimized = Raylib.IsWindowMinimized();
+            if (nowMinimized != minimized) { minimized = nowMinimized; host.SetPaused(minimized); }
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) { focused = nowFocused; host.SetFocused(focused); }
+
+            float dt = Raylib.GetFrameTime();
+            bool last = options.Frames == frame;
+            Raylib.BeginDrawing();
+            if (!minimized)
+            {
+                times?.BeginFrame();
+                host.Frame(dt);
+                audio.Update();
+                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                host.Render(renderer);
+                renderer.EndFrame();
+                if (times != null) { Rlgl.DrawRenderBatchActive(); times.EndFrame(); }
+            }
+            if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        times?.Report(Console.Error, "desktop");
+        return screenshotOk ? 0 : 1;
+    }
+}

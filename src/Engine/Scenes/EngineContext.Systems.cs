@@ -1,0 +1,25 @@
+using System.Collections;
+using Deepvein.Engine.Loop;
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Tweens;
+
+namespace Deepvein.Engine.Scenes;
+
+public sealed partial class EngineContext
+{
+    /// <summary>Routines that wait across frames (phase Routines, end-of-frame waits in EndOfFrame).</summary>
+    public RoutineRunner Routines { get; }
+    /// <summary>Awaitable delays completed on the loop (phase Routines, after the routines).</summary>
+    public FrameDelayScheduler Delays { get; }
+    public TweenSystem Tweens { get; }
+    /// <summary>Scene loading (phase Update, after the components' updates).</summary>
+    public SceneManager Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    /// <summary>Data files by resource path; tests point it at their own folder.</summary>
+    public ResourceStore Resources { get; set; } = new();
+
+    /// <summary>Starts a routine owned by no object: only its handle stops it.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => Routines.Start(routine);
+
+    public void StopRoutine(RoutineHandle? handle) => Routines.Stop(handle);
+}

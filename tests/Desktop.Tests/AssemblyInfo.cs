@@ -1,0 +1,2 @@
+// The engine log is process-wide, so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
