@@ -4,7 +4,7 @@ using Deepvein.Engine.Scenes;
 namespace SF;
 
 /// <summary>
-/// Runs an economy step once per frame in the update phase of the current engine world.
+/// Runs an economy step once per frame after the frame's updates in the current engine world.
 /// One place to switch when the game-wide pausable listener hub takes these steps over.
 /// </summary>
 internal sealed class EconomyFrameHook : IFrameSystem
@@ -18,12 +18,12 @@ internal sealed class EconomyFrameHook : IFrameSystem
     {
         if (m_world != null) return;
         m_world = EngineContext.Current;
-        m_world.AddSystem(FramePhase.Update, this);
+        m_world.AddSystem(FramePhase.Routines, this);
     }
 
     public void Unsubscribe()
     {
-        m_world?.RemoveSystem(FramePhase.Update, this);
+        m_world?.RemoveSystem(FramePhase.Routines, this);
         m_world = null;
     }
 
