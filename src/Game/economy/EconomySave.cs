@@ -1,26 +1,19 @@
 using Deepvein.Engine.Platform;
-using Deepvein.Engine.Scenes;
 
 namespace SF;
 
 /// <summary>
-/// Where progress, offline time, boosts and the profile read and write their keys: strings in the
-/// preference store, flushed after every write. Kept in one place so the shared save store can take
-/// over without touching the managers.
+/// Where progress, offline time, boosts and the profile read and write their keys: through the
+/// shared save store, which reads the current world's preference store on every call (so a reset's
+/// <see cref="SaveTransaction"/> sees every write).
 /// </summary>
 internal static class EconomySave
 {
     public const string UnreadableSuffix = "_backup";
 
-    private static IPreferenceStore Store => EngineContext.Current.Preferences;
+    public static string Load(string key) => SaveManager.Instance.LoadString(key);
 
-    public static string Load(string key) => Store.GetString(key, "");
-
-    public static void Save(string key, string value)
-    {
-        Store.SetString(key, value ?? "");
-        Store.Save();
-    }
+    public static void Save(string key, string value) => SaveManager.Instance.SaveString(key, value ?? "");
 
     /// <summary>
     /// Keeps text the game could not read under "{key}_backup" before the key is written over,
@@ -29,8 +22,7 @@ internal static class EconomySave
     public static void KeepUnreadable(string key, string text)
     {
         if (string.IsNullOrEmpty(text)) return;
-        Store.SetString(key + UnreadableSuffix, text);
-        Store.Save();
+        SaveManager.Instance.SaveString(key + UnreadableSuffix, text);
         Log.Warning("Unreadable save value kept under : " + key + UnreadableSuffix);
     }
 }

@@ -18,7 +18,7 @@ public sealed class UIWorld : IDisposable
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1)), new SeededRandom(1)) { InputSource = Input };
         EngineContext.Current = Engine;
-        Manager = UIManager.Instance;
+        Manager = UIManager.Instance!;
         if (withLayer) Manager.SetLayer(new UIGlobalLayer());
     }
 
