@@ -31,8 +31,6 @@ public sealed class GameProgressManager
     /// <summary>Outside systems the reset drives; set by the application.</summary>
     public IPrestigeResetHooks ResetHooks { get; set; } = NoPrestigeResetHooks.Instance;
 
-    internal int LastGameId => m_LastGameId;
-
     public void LoadLocal()
     {
         string text = EconomySave.Load(PLAYER_GAMES_PROGRESS);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 
@@ -37,8 +38,8 @@ internal sealed class SaveTransaction : IPreferenceStore, IDisposable
         {
             if (pair.Value == null) { m_inner.DeleteKey(pair.Key); continue; }
             var (kind, text) = pair.Value.Value;
-            if (kind == PreferenceKind.Int) m_inner.SetInt(pair.Key, int.Parse(text));
-            else if (kind == PreferenceKind.Float) m_inner.SetFloat(pair.Key, float.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+            if (kind == PreferenceKind.Int) m_inner.SetInt(pair.Key, int.Parse(text, CultureInfo.InvariantCulture));
+            else if (kind == PreferenceKind.Float) m_inner.SetFloat(pair.Key, float.Parse(text, CultureInfo.InvariantCulture));
             else m_inner.SetString(pair.Key, text);
         }
         m_inner.SaveImmediately();
@@ -65,19 +66,19 @@ internal sealed class SaveTransaction : IPreferenceStore, IDisposable
     public int GetInt(string key, int defaultValue = 0)
     {
         if (!m_pending.TryGetValue(key, out var v)) return m_inner.GetInt(key, defaultValue);
-        return v is { Kind: PreferenceKind.Int } s ? int.Parse(s.Text) : defaultValue;
+        return v is { Kind: PreferenceKind.Int } s ? int.Parse(s.Text, CultureInfo.InvariantCulture) : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
         if (!m_pending.TryGetValue(key, out var v)) return m_inner.GetFloat(key, defaultValue);
         return v is { Kind: PreferenceKind.Float } s
-            ? float.Parse(s.Text, System.Globalization.CultureInfo.InvariantCulture) : defaultValue;
+            ? float.Parse(s.Text, CultureInfo.InvariantCulture) : defaultValue;
     }
 
     public void SetString(string key, string value) => m_pending[key] = (PreferenceKind.String, value ?? "");
-    public void SetInt(string key, int value) => m_pending[key] = (PreferenceKind.Int, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    public void SetFloat(string key, float value) => m_pending[key] = (PreferenceKind.Float, value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+    public void SetInt(string key, int value) => m_pending[key] = (PreferenceKind.Int, value.ToString(CultureInfo.InvariantCulture));
+    public void SetFloat(string key, float value) => m_pending[key] = (PreferenceKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
     public void DeleteKey(string key) => m_pending[key] = null;
 
     public void DeleteAll()

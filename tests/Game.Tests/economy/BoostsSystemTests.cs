@@ -85,6 +85,18 @@ public sealed class BoostsSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_boost_renewed_in_the_frame_it_ended_stays_active()
+    {
+        var system = Started();
+        system.ActivateBoost(1);
+        system.DeactivateBoost(1);
+        system.ActivateBoost(1);
+        system.Tick();
+        Assert.Equal(TimeSpan.FromMinutes(25), Remaining(system, 1));
+        Assert.Equal(-0.5f, system.GetSummaryActiveEffects(EBoostEffect.UpgradeCost));
+    }
+
+    [Fact]
     public void A_boost_runs_out_while_the_game_is_closed()
     {
         var system = Started();

@@ -117,6 +117,26 @@ public sealed class GameProgressManagerTests : IDisposable
     }
 
     [Fact]
+    public void Rozevuda_for_a_reset_counts_the_gold_earned_since_the_last_one()
+    {
+        var progress = Loaded();
+        var app = m_World.App;
+        app.Inventory.LoadLocal();
+        app.Inventory.AddCurrency(ECurrencyType.Gold, 9_000_000, false);
+        app.PlayerProfile.LastResetCurrency = 4_000_010;
+        Assert.Equal(new System.Numerics.BigInteger(50), progress.GetRozevudaAmountToClaim());   // 25 × isqrt(5)
+    }
+
+    [Fact]
+    public void Clearing_the_reset_counter_saves_zero()
+    {
+        var progress = Loaded("{\"uprogress\":[{\"gameid\":1,\"level_progress\":1,\"total_score\":0}],\"last_gameid\":1,\"reset_count\":5}");
+        progress.ClearResetCounter();
+        Assert.Equal(0, progress.ResetsCount);
+        Assert.Equal(0, (int)JObject.Parse(m_World.Saved(GameProgressManager.PLAYER_GAMES_PROGRESS))["reset_count"]!);
+    }
+
+    [Fact]
     public void Clearing_all_data_starts_over_at_mine_1()
     {
         var progress = Loaded("{\"uprogress\":[{\"gameid\":1,\"level_progress\":10,\"total_score\":0},{\"gameid\":2,\"level_progress\":3,\"total_score\":0}],\"last_gameid\":2,\"reset_count\":4}");

@@ -47,6 +47,22 @@ public sealed class OfflineProgressManagerTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_minutes_under_an_active_starter_boost_count_twice()
+    {
+        m_World.Store.SetString(OfflineProgressManager.OFFLINE_PROGRESS, SavedDate.Format(ProgressWorld.Start));
+        m_World.Store.SetString(BoostsSystem.BOOSTS_SAVE_KEY,
+            "{\"boosts\":[{\"expiration_date\":\"2026-06-01T10:20:00Z\",\"ID\":0,\"BoostType\":1,\"NeverExpire\":false,\"IsActive\":true}]}");
+        m_World.Clock.UtcNow = ProgressWorld.Start + TimeSpan.FromMinutes(50);
+        var boosts = new BoostsSystem();
+        boosts.Initialize();
+        var offline = m_World.App.OfflineGameProgress;
+        offline.Boosts = boosts;
+        offline.Initialize();
+        Assert.Equal(50, offline.OfflineMinutes);
+        Assert.Equal(20, offline.OfflineBoostedMinutes);
+    }
+
+    [Fact]
     public void An_hour_at_50_gold_per_second_pays_6000_in_the_rewards_popup()
     {
         var offline = ReturnAfter(TimeSpan.FromHours(1));
