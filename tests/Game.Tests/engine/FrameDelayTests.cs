@@ -87,6 +87,20 @@ public class FrameDelayTests
     }
 
     [Fact]
+    public void A_fault_after_a_delay_in_fire_and_forget_work_reaches_the_log()
+    {
+        using var w = new TestWorld();
+        async Task Faulty()
+        {
+            await w.Engine.Delays.Frames(1);
+            throw new InvalidOperationException("furnace jammed");
+        }
+        Faulty().LogFailures("smelting");
+        w.Run(2);
+        Assert.True(w.Lines.Contains("smelting failed: System.InvalidOperationException: furnace jammed", Deepvein.Engine.Platform.LogLevel.Error));
+    }
+
+    [Fact]
     public void A_delay_can_be_awaited_only_once()
     {
         using var w = new TestWorld();

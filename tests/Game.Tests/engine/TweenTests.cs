@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepvein.Engine.Platform;
+using Deepvein.Engine.Rendering;
 using Deepvein.Engine.Scenes;
 using Deepvein.Engine.Tweens;
 
@@ -21,6 +22,24 @@ public class TweenTests
         Assert.Equal((10f, 1, 4), (value, completed, updates));
         Assert.False(t.IsActive);
         Assert.Equal(0, w.Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Vector_and_colour_tweens_blend_and_land_on_their_ends()
+    {
+        using var w = new TestWorld();
+        var v2 = Vector2.Zero;
+        var v3 = Vector3.One;
+        var colour = new Color(0, 0, 0, 0);
+        w.Engine.Tweens.Value(new Vector2(0, 0), new Vector2(4, -8), 1f, v => v2 = v).SetEase(Ease.Linear);
+        w.Engine.Tweens.To(() => v3, v => v3 = v, new Vector3(3, 3, 3), 1f).SetEase(Ease.Linear);
+        w.Engine.Tweens.To(() => colour, c => colour = c, new Color(200, 100, 40, 255), 1f).SetEase(Ease.Linear);
+        w.Run(2);
+        Assert.Equal((new Vector2(2, -4), new Vector3(2, 2, 2)), (v2, v3));
+        Assert.Equal(new Color(100, 50, 20, 127), colour);
+        w.Run(2);
+        Assert.Equal(new Color(200, 100, 40, 255), colour);
+        Assert.Equal(new Vector2(4, -8), v2);
     }
 
     [Fact]
