@@ -20,5 +20,6 @@ public sealed class LoopBench : IBenchGroup
         for (int i = 0; i < frames; i++) { host.Frame(1f / 60f); host.Render(renderer); }
         double fps = frames / sw.Elapsed.TotalSeconds;
         report.Figure("loop", "empty_fps", fps, "fps", $"{fps / 60:F0}x a 60 Hz frame budget");
+        EngineCoreFigures.Report(report);
     }
 }

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Audio;
 using Deepvein.Engine.Loop;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Tweens;
@@ -23,6 +24,7 @@ public sealed partial class EngineContext
     private long m_nextCreationIndex;
     private float m_fixedAccumulator;
     private bool m_compactNeeded;
+    private string m_activeScene = "GlobalScene";
 
     public EngineContext(IClock? clock = null, IRandom? random = null, IPreferenceStore? preferences = null)
     {
@@ -49,11 +51,24 @@ public sealed partial class EngineContext
     public IClock Clock { get; set; }
     public IRandom Random { get; set; }
     public IPreferenceStore Preferences { get; set; }
+    /// <summary>What sound plays through; silent until the host hands over a real one.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
     /// <summary>This frame's input, taken at the start of the frame from <see cref="InputSource"/>.</summary>
     public InputSnapshot Input { get; } = new();
     public IInputSource? InputSource { get; set; }
-    /// <summary>Scene new objects are created in when no scene is given.</summary>
-    public string ActiveScene { get; set; } = "GlobalScene";
+    /// <summary>
+    /// Scene new objects are created in when no scene is given. Setting it directly names a scene
+    /// the host builds itself, which then counts as loaded.
+    /// </summary>
+    public string ActiveScene
+    {
+        get => m_activeScene;
+        set
+        {
+            m_activeScene = value;
+            Scenes?.Adopt(value);
+        }
+    }
     public bool IsQuitting { get; private set; }
     public IReadOnlyList<SceneObject> Roots => m_roots;
 

@@ -1,9 +1,10 @@
 using Deepvein.Engine.Scenes;
+using Deepvein.Engine.Tweens;
 
 namespace Deepvein.Engine.UI;
 
 /// <summary>Alpha and input switches for an object and everything below it (multiplied up the tree).</summary>
-public sealed class CanvasGroup : SceneComponent
+public sealed class CanvasGroup : SceneComponent, IAlphaTarget
 {
     private float m_alpha = 1f;
 

@@ -53,7 +53,11 @@ public abstract class Selectable : SceneComponent, IPointerHandler
         ApplyState();
     }
 
-    public virtual void OnPointerEnter() { m_hovered = true; ApplyState(); }
+    /// <summary>The pointer came over the control / was released after pressing it (sound handlers listen).</summary>
+    public event Action? PointerEntered;
+    public event Action? PointerReleased;
+
+    public virtual void OnPointerEnter() { m_hovered = true; ApplyState(); PointerEntered?.Invoke(); }
     public virtual void OnPointerExit() { m_hovered = false; ApplyState(); }
 
     public virtual void OnPointerDown(Vector2 point)
@@ -63,7 +67,7 @@ public abstract class Selectable : SceneComponent, IPointerHandler
         ApplyState();
     }
 
-    public virtual void OnPointerUp(Vector2 point) { m_held = false; ApplyState(); }
+    public virtual void OnPointerUp(Vector2 point) { m_held = false; ApplyState(); PointerReleased?.Invoke(); }
 
     public void OnPointerClick(Vector2 point)
     {

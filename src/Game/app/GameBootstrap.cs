@@ -10,6 +10,8 @@ public static class GameBootstrap
     public static void BuildGlobalScene(EngineContext engine)
     {
         engine.ActiveScene = GlobalSceneName;
+        ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
+        Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
         var root = engine.CreateObject("Splash");
         root.AddComponent<SplashView>();
     }

@@ -30,6 +30,7 @@ public sealed class GameHost
         var engine = new EngineContext(options.Clock, new SeededRandom(options.Seed), options.Preferences)
         {
             InputSource = options.Input,
+            Audio = options.Audio,
         };
         EngineContext.Current = engine;
         var host = new GameHost(options, engine);

@@ -1,4 +1,5 @@
 using Deepvein.Engine.Scenes;
+using Deepvein.Engine.Tweens;
 using Deepvein.Engine.UI;
 
 namespace SF;
@@ -19,18 +20,12 @@ public sealed class Fade : SceneComponent
         public float Delay;
     }
 
-    private sealed class Running
-    {
-        public float From, To, Duration, Delay, Elapsed;
-        public Action? Done;
-    }
-
     public CanvasGroup? m_CanvasGroup;
     private float m_VisibleAlfa = 1f;
     private float m_HiddenAlfa;
     public float FadeAnimationTime = 0.33f;
     public float FadeOutAnimationTime = 0.33f;
-    private Running? m_FadeIn, m_FadeOut;
+    private AlphaTween? m_FadeIn, m_FadeOut;
 
     public bool IsExecutingOnDoneCallback { get; private set; }
     public bool IsFading => m_FadeIn != null || m_FadeOut != null;
@@ -41,19 +36,24 @@ public sealed class Fade : SceneComponent
 
     public void FadeOut(Action? done, bool immediate, float delay) => Start(ref m_FadeOut, m_HiddenAlfa, FadeOutAnimationTime, done, immediate, delay);
 
-    private void Start(ref Running? slot, float target, float duration, Action? done, bool immediate, float delay)
+    private void Start(ref AlphaTween? slot, float target, float duration, Action? done, bool immediate, float delay)
     {
         ClearTweens();
-        if (immediate)
+        if (immediate || m_CanvasGroup == null)
         {
             SetAlpha(target);
             RunDone(done);
             return;
         }
-        slot = new Running { From = Alpha, To = target, Duration = duration, Delay = delay, Done = done };
+        var tween = Engine.Tweens.Fade(m_CanvasGroup, target, duration).SetEase(Ease.Linear).SetDelay(delay).SetLink(Owner);
+        tween.OnComplete(() =>
+        {
+            if (m_FadeIn == tween) m_FadeIn = null;
+            if (m_FadeOut == tween) m_FadeOut = null;
+            RunDone(done);
+        });
+        slot = tween;
     }
-
-    private float Alpha => m_CanvasGroup?.Alpha ?? 0f;
 
     public void SetAlpha(float a)
     {
@@ -77,30 +77,11 @@ public sealed class Fade : SceneComponent
         return true;
     }
 
-    protected override void Update()
+    private static void Complete(ref AlphaTween? slot)
     {
-        float dt = Engine.Time.DeltaTime;
-        Step(ref m_FadeIn, dt);
-        Step(ref m_FadeOut, dt);
-    }
-
-    private void Step(ref Running? slot, float dt)
-    {
-        var r = slot;
-        if (r == null) return;
-        if (r.Delay > 0f) { r.Delay -= dt; if (r.Delay > 0f) return; dt = -r.Delay; r.Delay = 0f; }
-        r.Elapsed += dt;
-        if (r.Elapsed >= r.Duration) { Complete(ref slot); return; }
-        SetAlpha(r.From + (r.To - r.From) * (r.Elapsed / r.Duration));
-    }
-
-    private void Complete(ref Running? slot)
-    {
-        var r = slot;
-        if (r == null) return;
+        var tween = slot;
         slot = null;
-        SetAlpha(r.To);
-        RunDone(r.Done);
+        tween?.Complete();
     }
 
     private void RunDone(Action? done)
@@ -112,5 +93,4 @@ public sealed class Fade : SceneComponent
     }
 
     protected override void OnDestroy() => ClearTweens();
-
 }

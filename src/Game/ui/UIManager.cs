@@ -10,7 +10,7 @@ namespace SF;
 /// Creates, finds and closes panels (at most one per id), hangs them under the canvas of their
 /// orientation and orders them by the current layer's table. Also runs the black screen fade.
 /// </summary>
-public sealed partial class UIManager : SceneComponent
+public sealed partial class UIManager : Singleton<UIManager>
 {
     private static UIManager? s_instance;
 
@@ -25,20 +25,6 @@ public sealed partial class UIManager : SceneComponent
     private bool m_ExperimentalDisableZOffset = true;
     public bool MouseOverUI;
 
-    /// <summary>The manager of the current world, created with its canvases on first use.</summary>
-    public static UIManager Instance
-    {
-        get
-        {
-            var engine = EngineContext.Current;
-            if (s_instance != null && s_instance.IsAlive && s_instance.Engine == engine) return s_instance;
-            var obj = engine.CreateObject("_UIManager");
-            engine.DontDestroyOnLoad(obj);
-            s_instance = obj.AddComponent<UIManager>();
-            return s_instance;
-        }
-    }
-
     /// <summary>The manager when one exists in the current world; never creates one.</summary>
     public static UIManager? ExistingInstance
         => s_instance != null && s_instance.IsAlive && s_instance.Engine == EngineContext.Current ? s_instance : null;
@@ -50,7 +36,7 @@ public sealed partial class UIManager : SceneComponent
     protected override void Awake()
     {
         s_instance = this;
-        UIPrefabHolder.RegisterBuiltInTemplates();
+        UIPrefabHolder.RegisterBuiltInTemplates(Engine);
         var portrait = UICanvas.Create(Engine, "UICanvasPortrait", Orientation.Portrait, Owner);
         RegisterCanvas(portrait);
         screenSpaceOverlayCanvas = UICanvas.Create(Engine, "UIOverlayCanvas", Orientation.Portrait, Owner);
@@ -64,6 +50,7 @@ public sealed partial class UIManager : SceneComponent
     protected override void OnDestroy()
     {
         if (s_instance == this) s_instance = null;
+        base.OnDestroy();
     }
 
     /// <summary>True when a UI element that takes the pointer is under the canvas point.</summary>

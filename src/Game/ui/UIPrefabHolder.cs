@@ -14,20 +14,15 @@ public static class UIPrefabHolder
     public const string PREFAB_PATH_FORMAT = "{0}{1}{2}";
 
     /// <summary>Adds the toolkit's own templates (black screen, message popup) unless a screen replaced them.</summary>
-    public static void RegisterBuiltInTemplates() => SF.UI.UIBuiltInTemplates.Register();
-
-    private static readonly Dictionary<string, Func<EngineContext, SceneObject>> s_templates = new(StringComparer.Ordinal);
+    public static void RegisterBuiltInTemplates(EngineContext world) => SF.UI.UIBuiltInTemplates.Register(world);
 
     public static string GetPathToPrefab(PanelID id) => string.Format(PREFAB_PATH_FORMAT, PREFAB_ASSETS_PATH, id.ToString(), PREFAB_SURFIX);
 
-    public static void RegisterTemplate(PanelID id, Func<EngineContext, SceneObject> build) => s_templates[GetPathToPrefab(id)] = build;
+    /// <summary>Registers a panel template in the current world's template registry.</summary>
+    public static void RegisterTemplate(PanelID id, Func<EngineContext, SceneObject> build, EngineContext? world = null)
+        => (world ?? EngineContext.Current).Templates.Register(GetPathToPrefab(id), (engine, _) => build(engine));
 
-    public static void RegisterTemplate(string path, Func<EngineContext, SceneObject> build) => s_templates[path] = build;
-
-    public static bool HasTemplate(PanelID id) => s_templates.ContainsKey(GetPathToPrefab(id));
-
-    /// <summary>Forgets every template (tests).</summary>
-    public static void ClearTemplates() => s_templates.Clear();
+    public static bool HasTemplate(PanelID id, EngineContext? world = null) => (world ?? EngineContext.Current).Templates.Contains(GetPathToPrefab(id));
 
     /// <summary>
     /// Builds the panel's template. A missing template, one that throws, or one without a panel
@@ -36,28 +31,24 @@ public static class UIPrefabHolder
     public static UIPanel? InstantiatePrefabPanel(PanelID id, EngineContext engine)
     {
         string path = GetPathToPrefab(id);
-        if (!s_templates.TryGetValue(path, out var build))
+        if (!engine.Templates.Contains(path))
         {
             Log.Error("Prefab : " + path + " does not exist ! ");
             return null;
         }
         int rootsBefore = engine.Roots.Count;
-        SceneObject? obj = null;
-        try
+        var obj = engine.Templates.Instantiate(path);
+        if (obj == null)
         {
-            obj = build(engine);
-        }
-        catch (Exception e)
-        {
-            Log.Error("Prefab : " + path + " failed to build : " + e.Message);
+            Log.Error("Prefab : " + path + " failed to build ! ");
             DestroyNewRoots(engine, rootsBefore);
             return null;
         }
-        var panel = obj?.GetComponent<UIPanel>();
+        var panel = obj.GetComponent<UIPanel>();
         if (panel == null)
         {
             Log.Error("Prefab : " + path + " has no panel component ! ");
-            if (obj != null) engine.DestroyImmediate(obj);
+            engine.DestroyImmediate(obj);
             return null;
         }
         return panel;

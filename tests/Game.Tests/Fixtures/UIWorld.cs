@@ -15,11 +15,10 @@ public sealed class UIWorld : IDisposable
     public UIWorld(bool withLayer = true)
     {
         UILocalization.Reset();
-        UIPrefabHolder.ClearTemplates();
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1)), new SeededRandom(1)) { InputSource = Input };
         EngineContext.Current = Engine;
-        Manager = UIManager.Instance;
+        Manager = UIManager.Instance!;
         if (withLayer) Manager.SetLayer(new UIGlobalLayer());
     }
 
@@ -49,7 +48,6 @@ public sealed class UIWorld : IDisposable
     {
         Log.RemoveSink(LogLines);
         UILocalization.Reset();
-        UIPrefabHolder.ClearTemplates();
         EngineContext.Current = new EngineContext();
     }
 }

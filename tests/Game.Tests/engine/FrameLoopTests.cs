@@ -111,12 +111,12 @@ public class FrameLoopTests
         var drawn = new List<string>();
         var hidden = w.Create("hidden");
         hidden.SetActive(false);
-        foreach (var (name, order) in new[] { ("a", 5), ("b", 1), ("c", 5), ("d", -2), ("e", 1) })
+        foreach (var (name, order) in new[] { ("a", 5), ("b", 1), ("c", 5), ("d", -2), ("e", 1), ("f", int.MaxValue), ("g", int.MinValue) })
             w.Create(name).AddComponent(new Sketch(name, order, drawn));
         hidden.AddComponent(new Sketch("x", 0, drawn));
         w.Run(1);
         w.Engine.Render(new NullRenderer());
-        Assert.Equal(new[] { "d", "b", "e", "a", "c" }, drawn);
+        Assert.Equal(new[] { "g", "d", "b", "e", "a", "c", "f" }, drawn);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class FrameLoopTests
         var expected = new List<(int Order, int Index, string Name)>();
         for (int i = 0; i < 700; i++)
         {
-            int order = (i * 7919) % 13;
+            int order = (i * 7919) % 13 - 6;
             string name = "n" + i;
             w.Create(name).AddComponent(new Sketch(name, order, drawn));
             expected.Add((order, i, name));

@@ -8,10 +8,10 @@ namespace SF.UI;
 /// <summary>Templates of the panels the UI toolkit itself owns: the black screen and the shared message popup.</summary>
 public static class UIBuiltInTemplates
 {
-    public static void Register()
+    public static void Register(EngineContext world)
     {
-        if (!UIPrefabHolder.HasTemplate(PanelID.BlackScreen)) UIPrefabHolder.RegisterTemplate(PanelID.BlackScreen, BuildBlackScreen);
-        if (!UIPrefabHolder.HasTemplate(PanelID.SimplePopup)) UIPrefabHolder.RegisterTemplate(PanelID.SimplePopup, BuildSimplePopup);
+        if (!UIPrefabHolder.HasTemplate(PanelID.BlackScreen, world)) UIPrefabHolder.RegisterTemplate(PanelID.BlackScreen, BuildBlackScreen, world);
+        if (!UIPrefabHolder.HasTemplate(PanelID.SimplePopup, world)) UIPrefabHolder.RegisterTemplate(PanelID.SimplePopup, BuildSimplePopup, world);
     }
 
     public static SceneObject BuildBlackScreen(EngineContext engine)

@@ -27,25 +27,23 @@ public sealed class SaveKillTests : IDisposable
         string writerDll = Path.Combine(AppContext.BaseDirectory, "SaveKillWriter.dll");
         var random = new Random(20261226);
         int previousStep = 0;
-        int killsAfterWrites = 0;
 
         for (int run = 0; run < Runs; run++)
         {
-            int lastPrinted = RunAndKill(writerDll, random.Next(150, 450));
+            int lastPrinted = RunAndKill(writerDll, random.Next(0, 60));
 
             var store = new FilePreferenceStore(m_folder.Path);
             int step = store.GetInt(Writer.StepKey);
             AssertCompleteState(store, step);
             Assert.True(step >= lastPrinted, $"run {run}: store at {step}, but the writer had finished {lastPrinted}");
             Assert.True(step >= previousStep, $"run {run}: store went back from {previousStep} to {step}");
-            if (lastPrinted > previousStep) killsAfterWrites++;
             previousStep = step;
         }
 
         Assert.Equal(0, m_log.Count(LogLevel.Error));
-        Assert.True(killsAfterWrites > Runs / 2, "the writer barely wrote anything before being killed");
     }
 
+    /// <summary>Starts the writer, kills it <paramref name="delayMs"/> after its first write; the last step it reported.</summary>
     private int RunAndKill(string writerDll, int delayMs)
     {
         var info = new ProcessStartInfo("dotnet")
@@ -58,14 +56,19 @@ public sealed class SaveKillTests : IDisposable
         info.ArgumentList.Add(m_folder.Path);
 
         int lastPrinted = 0;
+        using var writing = new ManualResetEventSlim();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
         {
-            if (int.TryParse(e.Data, out int n)) Volatile.Write(ref lastPrinted, n);
+            if (!int.TryParse(e.Data, out int n)) return;
+            Volatile.Write(ref lastPrinted, n);
+            writing.Set();
         };
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        // Kill only once it is busy writing, so a slow start cannot turn this into a no-op.
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(20)), "the writer never wrote");
         Thread.Sleep(delayMs);
         try { process.Kill(entireProcessTree: true); }
         catch (InvalidOperationException) { Assert.Fail("the writer ended by itself: " + process.ExitCode); }

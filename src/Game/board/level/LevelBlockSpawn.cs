@@ -1,0 +1,34 @@
+using System.Numerics;
+
+/// <summary>
+/// Everything a block of the level is given when it is spawned: where it sits and its hit points,
+/// gold and ore. The board's block pool applies it to a block object.
+/// </summary>
+public sealed class LevelBlockSpawn
+{
+    internal LevelBlockSpawn(LevelCell cell, BigInteger maxHp, BigInteger goldMultiplier, BigInteger resetBonus)
+    {
+        MyPos = (cell.X, cell.Y);
+        HpMultiplier = cell.HpMultiplier;
+        MaxHp = maxHp;
+        GoldMultiplier = goldMultiplier;
+        ResetBonus = resetBonus;
+        Name = string.Format(ArkanoidDataParser.BlockName, cell.X, cell.Y);
+    }
+
+    public string Name { get; }
+    /// <summary>Grid cell (column, row from the bottom).</summary>
+    public (int X, int Y) MyPos { get; }
+    public int HpMultiplier { get; }
+    public BigInteger MaxHp { get; }
+    public BigInteger GoldMultiplier { get; internal set; }
+    public BigInteger ResetBonus { get; }
+    public OreType ContainedOreType { get; internal set; }
+    public int ContainedOreAmount { get; internal set; }
+    public DestroyableType DestroyableType { get; internal set; }
+    public string? OreSprite { get; internal set; }
+    /// <summary>Position under the blocks root after centring, before the root's scale.</summary>
+    public System.Numerics.Vector2 LocalPosition { get; internal set; }
+
+    public BigInteger GetOnDeathGold(in BlockGoldBonuses bonuses) => DestroyableGold.OnDeathGold(MaxHp, GoldMultiplier, ResetBonus, bonuses);
+}

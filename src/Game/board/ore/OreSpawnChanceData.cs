@@ -1,0 +1,2 @@
+/// <summary>Ore spawn chances of every mine.</summary>
+public sealed record OreSpawnChanceData(IReadOnlyList<LevelOreSpawnChanceData> oreSpawnData);

@@ -1,0 +1,2 @@
+/// <summary>Ore one smelting order takes.</summary>
+public sealed record RequiredOreData(OreType requiredOreType, int requiredOreAmount);

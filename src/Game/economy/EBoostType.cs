@@ -1,0 +1,9 @@
+namespace SF;
+
+public enum EBoostType
+{
+    None = 0,
+    Timed = 1,
+    Instant = 2,
+    Permanent = 3,
+}

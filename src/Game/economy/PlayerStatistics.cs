@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Deepvein.Engine.Platform;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace SF;
+
+/// <summary>Big-integer counters by type, each with a per-run and a lifetime value.</summary>
+public sealed class PlayerStatistics
+{
+    public const string STATISTICS = "player_statistics";
+    private const int LastSavedType = (int)EPlayerStatisticType.BallDmg_Pierce;
+
+    public Dictionary<EPlayerStatisticType, PlayerStatisticEntry> Statistics { get; private set; } = new();
+
+    public void AddToStatistic(EPlayerStatisticType type, BigInteger amount)
+    {
+        var entry = GetStatistic(type);
+        entry.Value += amount;
+        entry.LifetimeValue += amount;
+    }
+
+    public void SetStatisticValue(EPlayerStatisticType type, BigInteger amount) => GetStatistic(type).Value = amount;
+
+    /// <summary>The entry; a type without one (outside 0 to 25) gets a zero entry on first ask.</summary>
+    public PlayerStatisticEntry GetStatistic(EPlayerStatisticType type)
+    {
+        if (!Statistics.TryGetValue(type, out var entry))
+        {
+            entry = new PlayerStatisticEntry { Type = type };
+            Statistics[type] = entry;
+        }
+        return entry;
+    }
+
+    public void PerformReset()
+    {
+        foreach (var entry in Statistics.Values) entry.Value = BigInteger.Zero;
+    }
+
+    public void LoadLocal()
+    {
+        string text = EconomySave.Load(STATISTICS);
+        var loaded = new Dictionary<EPlayerStatisticType, PlayerStatisticEntry>();
+        bool damaged = false;
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            if (!SaveJson.TryParseObject(text, out var root)) damaged = true;
+            else if (!SaveJson.IsAbsent(root["statistics"]))
+            {
+                if (root["statistics"] is JArray array) ReadEntries(array, loaded, ref damaged);
+                else damaged = true;
+            }
+        }
+        if (damaged)
+        {
+            Log.Error("Unreadable player statistics, missing values start at 0");
+            EconomySave.KeepUnreadable(STATISTICS, text);
+        }
+        Statistics = loaded;
+        for (int t = 0; t <= LastSavedType; t++) GetStatistic((EPlayerStatisticType)t);
+    }
+
+    private static void ReadEntries(JArray array, Dictionary<EPlayerStatisticType, PlayerStatisticEntry> into, ref bool damaged)
+    {
+        foreach (var element in array)
+        {
+            if (SaveJson.IsAbsent(element)) continue;
+            if (element is not JObject obj || SaveJson.IsAbsent(obj["statistic"])
+                || !SaveJson.TryReadInt(obj["statistic"], 0, out int number))
+            {
+                damaged = true;
+                Log.Error("Skipped unreadable statistic : " + element.ToString(Formatting.None));
+                continue;
+            }
+            var type = (EPlayerStatisticType)number;
+            if (into.ContainsKey(type))
+            {
+                Log.Error("Dictionary has already stat : " + type);
+                continue;
+            }
+            bool valueOk = TryReadAmount(obj["value"], out var value);
+            bool lifetimeOk = TryReadAmount(obj["lifetime_value"], out var lifetime);
+            if (!valueOk || !lifetimeOk)
+            {
+                damaged = true;
+                Log.Error("Unreadable value of stat : " + type + ", it starts at 0");
+            }
+            into[type] = new PlayerStatisticEntry { Type = type, Value = value, LifetimeValue = lifetime };
+        }
+    }
+
+    private static bool TryReadAmount(JToken? token, out BigInteger amount)
+    {
+        amount = BigInteger.Zero;
+        string? text = SaveJson.ReadText(token);
+        if (text != null && BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out amount)) return true;
+        amount = BigInteger.Zero;
+        return false;
+    }
+
+    public void SaveLocal()
+    {
+        var record = new PlayerStatisticsDefinition();
+        foreach (var entry in Statistics.Values)
+        {
+            record.Statistics.Add(new PlayerStatisticDefinition
+            {
+                Statistic = (int)entry.Type,
+                Value = entry.Value.ToString(CultureInfo.InvariantCulture),
+                LifetimeValue = entry.LifetimeValue.ToString(CultureInfo.InvariantCulture),
+            });
+        }
+        EconomySave.Save(STATISTICS, JsonConvert.SerializeObject(record));
+    }
+
+    public void ClearAllSavedData()
+    {
+        foreach (var entry in Statistics.Values)
+        {
+            entry.Value = BigInteger.Zero;
+            entry.LifetimeValue = BigInteger.Zero;
+        }
+        SaveLocal();
+    }
+}

@@ -1,0 +1,7 @@
+namespace SF;
+
+public enum EUnitFormat
+{
+    Exponential = 0,
+    Alphabetical = 1,
+}

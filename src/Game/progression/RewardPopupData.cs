@@ -1,0 +1,17 @@
+namespace SF;
+
+/// <summary>What the rewards popup shows; the texts are already localized.</summary>
+public sealed class RewardPopupData
+{
+    public string TitleRaw { get; set; } = "";
+    public string SubTitleRaw { get; set; } = "";
+    public string DescriptionRaw { get; set; } = "";
+    public RewardDefinition? RewardDefinition { get; set; }
+    public bool SubTitleVisible { get; set; } = true;
+    public bool DescriptionVisible { get; set; } = true;
+    public bool DoubleRewardButtonEnabled { get; set; } = true;
+    public bool OkButtonEnabled { get; set; }
+    public bool WatchAdDescriptionEnabled { get; set; }
+    /// <summary>Sprite name replacing the title icon; null keeps the popup's own.</summary>
+    public string? OverrideTitleIcon { get; set; }
+}
