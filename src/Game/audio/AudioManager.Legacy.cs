@@ -101,60 +101,17 @@ public sealed partial class AudioManager
         source.Play();
     }
 
-    // ----- the one instance -----
-
-    private static AudioManager? s_instance;
-    private static bool s_applicationIsQuitting;
-
-    /// <summary>The manager of the current world, found in its scenes or created; null after it was destroyed.</summary>
-    public static AudioManager? Instance
-    {
-        get
-        {
-            if (s_applicationIsQuitting)
-            {
-                Log.Warning("[Singleton] Instance '" + nameof(AudioManager) + "' already destroyed on application quit. Won't create again - returning null.");
-                return null;
-            }
-            var engine = EngineContext.Current;
-            if (s_instance != null && s_instance.IsAlive && s_instance.Owner.Engine == engine) return s_instance;
-            s_instance = Find(engine) ?? CreateIn(engine, null, null, "(singleton) " + nameof(AudioManager));
-            return s_instance;
-        }
-    }
-
     /// <summary>Creates the manager with its banks on an object kept across scene loads.</summary>
-    public static AudioManager CreateIn(EngineContext engine, SoundBankDefinition? mainBank, SoundBankDefinition? musicBank,
-        string objectName = nameof(AudioManager))
+    public static AudioManager CreateIn(EngineContext engine, SoundBankDefinition? mainBank, SoundBankDefinition? musicBank)
     {
-        var obj = engine.CreateObject(objectName);
+        var obj = engine.CreateObject(nameof(AudioManager));
         engine.DontDestroyOnLoad(obj);
-        var manager = obj.AddComponent(new AudioManager(mainBank, musicBank));
-        s_instance = manager;
-        return manager;
+        return obj.AddComponent(new AudioManager(mainBank, musicBank));
     }
 
-    internal static void ResetForTests()
+    internal static new void ResetForTests()
     {
-        s_instance = null;
-        s_applicationIsQuitting = false;
+        ZDTools.Singleton<AudioManager>.ResetForTests();
         AudioListener.Volume = 1f;
-    }
-
-    private static AudioManager? Find(EngineContext engine)
-    {
-        foreach (var root in engine.Roots)
-        {
-            if (!root.IsAlive) continue;
-            var found = root.GetComponentInChildren<AudioManager>(includeInactive: true);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    protected override void OnDestroy()
-    {
-        s_applicationIsQuitting = true;
-        if (s_instance == this) s_instance = null;
     }
 }

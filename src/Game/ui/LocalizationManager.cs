@@ -190,6 +190,6 @@ public sealed class LocalizationManager : SceneComponent
         StartUp();
     }
 
-    private string LoadSaved() => LocalizationSave.Load(Engine.Preferences, LOCALIZATION_SAVE);
-    private void Save(string code) => LocalizationSave.Save(Engine.Preferences, LOCALIZATION_SAVE, code);
+    private static string LoadSaved() => SaveManager.Get().LoadString(LOCALIZATION_SAVE);
+    private static void Save(string code) => SaveManager.Get().SaveString(LOCALIZATION_SAVE, code);
 }
