@@ -24,7 +24,6 @@ public sealed partial class EngineContext
     private long m_nextCreationIndex;
     private float m_fixedAccumulator;
     private bool m_compactNeeded;
-    private string m_activeScene = "GlobalScene";
 
     public EngineContext(IClock? clock = null, IRandom? random = null, IPreferenceStore? preferences = null)
     {
@@ -56,19 +55,6 @@ public sealed partial class EngineContext
     /// <summary>This frame's input, taken at the start of the frame from <see cref="InputSource"/>.</summary>
     public InputSnapshot Input { get; } = new();
     public IInputSource? InputSource { get; set; }
-    /// <summary>
-    /// Scene new objects are created in when no scene is given. Setting it directly names a scene
-    /// the host builds itself, which then counts as loaded.
-    /// </summary>
-    public string ActiveScene
-    {
-        get => m_activeScene;
-        set
-        {
-            m_activeScene = value;
-            Scenes?.Adopt(value);
-        }
-    }
     public bool IsQuitting { get; private set; }
     public IReadOnlyList<SceneObject> Roots => m_roots;
 
