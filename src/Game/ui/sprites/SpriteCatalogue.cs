@@ -20,6 +20,7 @@ public static class SpriteCatalogue
         RegisterBars(registry);
         IconSprites.Register(registry);
         BoardSprites.Register(registry);
+        OreRockSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)
