@@ -35,6 +35,7 @@ public sealed class GameHost
         EngineContext.Current = engine;
         var host = new GameHost(options, engine);
         GameBootstrap.BuildGlobalScene(engine);
+        if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;
     }
 

@@ -1,4 +1,3 @@
-using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 
 namespace Audio;
@@ -34,8 +33,8 @@ public sealed partial class AudioManager
         if (playList.Count == 0) return;
         if (soundList.TryGetValue(playList[currentlyPlayingInPlayList], out var current) && current.IsPlaying) return;
         currentlyPlayingInPlayList = (currentlyPlayingInPlayList + 1) % playList.Count;
-        Log.Info("playList.Count = " + playList.Count);
-        Log.Info("currentlyPlayingInPlayList = " + currentlyPlayingInPlayList);
+        LogUtil.Get().Log("playList.Count = " + playList.Count);
+        LogUtil.Get().Log("currentlyPlayingInPlayList = " + currentlyPlayingInPlayList);
         PlaySoundLegacy(playList[currentlyPlayingInPlayList], false);
     }
 
@@ -50,18 +49,18 @@ public sealed partial class AudioManager
         };
         if (table == null)
         {
-            Log.Error("Bad soundType !");
+            LogUtil.Get().LogError("Bad soundType !");
             return null;
         }
         if (table.TryGetValue(name, out var source)) return source;
-        Log.Warning("Sound : " + name + " has not been found in " + type);
+        LogUtil.Get().LogWarning("Sound : " + name + " has not been found in " + type);
         return null;
     }
 
     public void StopSound(string name)
     {
         if (soundList.TryGetValue(name, out var source)) source.Stop();
-        Log.Info("StopSound : " + name);
+        LogUtil.Get().Log("StopSound : " + name);
     }
 
     public void StopAll()
@@ -73,7 +72,7 @@ public sealed partial class AudioManager
     {
         if (!soundList.ContainsKey(name))
         {
-            Log.Warning("Threre is no audio file : " + name);
+            LogUtil.Get().LogWarning("Threre is no audio file : " + name);
             return;
         }
         playList.Add(name);

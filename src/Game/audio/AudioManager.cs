@@ -1,5 +1,4 @@
 using Deepvein.Engine.Audio;
-using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 
 namespace Audio;
@@ -103,7 +102,7 @@ public sealed partial class AudioManager : ZDTools.Singleton<AudioManager>
         var source = GetIdleSource();
         if (source == null)
         {
-            Log.Warning("Can't play : " + name);
+            LogUtil.Get().LogWarning("Can't play : " + name);
             return;
         }
 

@@ -158,10 +158,6 @@ public sealed class LocalizationManager : SceneComponent
         return string.Format(MISSING_LOCALIZATION_FORMAT, key);
     }
 
-    /// <summary>True when the current language has a text for the key.</summary>
-    public bool HasKey(string key)
-        => m_DynamicDictionary.TryGetValue(m_CurrentLanguage, out var table) && table.ContainsKey(key.ToLowerInvariant());
-
     public void ChangeLanguage(ELanguage language) => ChangeLanguage(language.ToString());
 
     public void ChangeLanguage(string code)

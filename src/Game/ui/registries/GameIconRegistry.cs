@@ -1,11 +1,5 @@
 namespace SF;
 
-public sealed class GameIconDefinition
-{
-    public GameType GameType;
-    public string Icon = "";
-}
-
 /// <summary>An icon per game type.</summary>
 public sealed class GameIconRegistry
 {

@@ -202,6 +202,18 @@ public static class IconSprites
         var (c, rad) = Fit(rect);
         SpritePaint.Stroke(r, c + new Vector2(-rad * 0.6f, rad * 0.7f), c + new Vector2(rad * 0.35f, -rad * 0.35f), rad * 0.16f, SpritePaint.Tinted(new Color(140, 92, 50), t));
         var head = SpritePaint.Tinted(new Color(180, 188, 204), t);
-        r.DrawRing(c + new Vector2(rad * 0.55f, rad * 0.55f), rad * 1.05f, rad * 1.3f, 200, 250, head);
+        var edge = SpritePaint.Tinted(new Color(90, 96, 112), t);
+        // The head is a curved blade across the top of the handle, thick in the middle, thin at the tips.
+        Vector2 p0 = c + new Vector2(-0.7f, -0.42f) * rad, p1 = c + new Vector2(0.25f, -0.95f) * rad, p2 = c + new Vector2(0.72f, 0.3f) * rad;
+        var prev = p0;
+        for (int i = 1; i <= 8; i++)
+        {
+            float s = i / 8f;
+            var p = (1 - s) * (1 - s) * p0 + 2 * (1 - s) * s * p1 + s * s * p2;
+            float width = rad * (0.1f + 0.16f * MathF.Sin(MathF.PI * (s - 0.0625f)));
+            SpritePaint.Stroke(r, prev, p, width + 4f, edge);
+            SpritePaint.Stroke(r, prev, p, width, head);
+            prev = p;
+        }
     }
 }

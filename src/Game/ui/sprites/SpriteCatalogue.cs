@@ -20,6 +20,7 @@ public static class SpriteCatalogue
         RegisterBars(registry);
         IconSprites.Register(registry);
         BoardSprites.Register(registry);
+        OreRockSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)
@@ -86,8 +87,10 @@ public static class SpriteCatalogue
         reg.Register(SpriteNames.TabActive, (r, rect, t, _) =>
         {
             float radius = SpritePaint.Radius(rect, 0.3f);
-            r.DrawRoundedRect(rect, radius, SpritePaint.Tinted(s_gold, t));
-            r.DrawRoundedRect(new RectF(rect.X + 4, rect.Y + 4, rect.Width - 8, rect.Height * 0.45f), radius, SpritePaint.Tinted(SpritePaint.Lighten(s_gold, 0.3f), t));
+            var active = new Color(226, 138, 34);
+            r.DrawRoundedRect(rect, radius, SpritePaint.Tinted(SpritePaint.Shade(active, 0.7f), t));
+            r.DrawRoundedRect(new RectF(rect.X, rect.Y, rect.Width, rect.Height - 5), radius, SpritePaint.Tinted(active, t));
+            r.DrawRoundedRect(new RectF(rect.X + 6, rect.Y + 5, rect.Width - 12, rect.Height * 0.4f), radius * 0.8f, SpritePaint.Tinted(SpritePaint.Lighten(active, 0.25f).WithAlpha(0.6f), t));
         });
         reg.Register(SpriteNames.TabInactive, (r, rect, t, _) =>
             r.DrawRoundedRect(rect, SpritePaint.Radius(rect, 0.3f), SpritePaint.Tinted(new Color(64, 72, 94), t)));
