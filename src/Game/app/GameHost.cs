@@ -34,6 +34,7 @@ public sealed class GameHost
         };
         EngineContext.Current = engine;
         var host = new GameHost(options, engine);
+        ApplicationQuit.Handler = host.RequestQuit;
         GameBootstrap.BuildGlobalScene(engine);
         return host;
     }
