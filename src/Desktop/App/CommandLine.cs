@@ -13,6 +13,7 @@ public static class CommandLine
         "  --screenshot FILE      write a PNG of the last frame (needs --frames and a window)\n" +
         "  --headless             no window: run the game loop without drawing\n" +
         "  --report-frame-times   print median and p99 frame times to stderr on exit\n" +
+        "  --ui-gallery           show the UI widget gallery over the game\n" +
         "  --help                 show this text";
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -34,6 +35,9 @@ public static class CommandLine
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--ui-gallery":
+                    options = options with { UIGallery = true };
                     break;
                 case "--report-frame-times":
                     options = options with { ReportFrameTimes = true };

@@ -11,4 +11,6 @@ public sealed record DesktopOptions
     public bool Headless { get; init; }
     public bool ShowHelp { get; init; }
     public bool ReportFrameTimes { get; init; }
+    /// <summary>Show the UI widget gallery over the game.</summary>
+    public bool UIGallery { get; init; }
 }

@@ -34,11 +34,12 @@ public sealed class FrameTimes
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
-    public void Report(TextWriter output, string prefix)
+    /// <summary>Prints "group.figure_median_ms: 1.23 ms" and the p99 and max beside it.</summary>
+    public void Report(TextWriter output, string group, string figure)
     {
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{prefix}.frames: {m_count}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{prefix}.frame_median_ms: {Percentile(0.5):F2} ms"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{prefix}.frame_p99_ms: {Percentile(0.99):F2} ms"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{prefix}.frame_max_ms: {Percentile(1.0):F2} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{group}.{figure}_count: {m_count}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{group}.{figure}_median_ms: {Percentile(0.5):F2} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{group}.{figure}_p99_ms: {Percentile(0.99):F2} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{group}.{figure}_max_ms: {Percentile(1.0):F2} ms"));
     }
 }

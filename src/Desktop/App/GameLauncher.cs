@@ -18,6 +18,7 @@ public static class GameLauncher
             Audio = audio,
             Input = input,
             DataDirectory = dataDirectory,
+            ShowUIGallery = options.UIGallery,
         });
     }
 

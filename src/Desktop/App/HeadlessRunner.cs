@@ -44,7 +44,7 @@ public static class HeadlessRunner
         {
             host.Quit();
         }
-        times?.Report(Console.Error, "headless");
+        times?.Report(Console.Error, "headless", "frame");
         return 0;
     }
 }

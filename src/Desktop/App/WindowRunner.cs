@@ -15,6 +15,7 @@ public static class WindowRunner
     public const int WindowWidth = 540;
     public const int WindowHeight = 960;
     public const string Title = "Deepvein";
+    private const int WarmUpFrames = 60;
 
     public static int Run(DesktopOptions options, string dataDirectory)
     {
@@ -46,14 +47,20 @@ public static class WindowRunner
 
     private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals)
     {
+        // Work: update and draw calls as submitted. Frame: start to start, so it includes the
+        // rasterizing and the buffer swap (the figure that matters under software GL).
         var times = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
+        var intervals = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
         var frameRate = new FrameRateSync(uncapped: options.ReportFrameTimes);
         bool minimized = false;
         bool focused = Raylib.IsWindowFocused();
         bool screenshotOk = true;
+        long allocatedAtWarmUp = -1;
+        int framesRun = 0;
         for (int frame = 1; ; frame++)
         {
-            if (signals.Requested || host.QuitRequested || Raylib.WindowShouldClose()) break;
+            string? stop = signals.Requested ? "signal" : host.QuitRequested ? "the game asked to quit" : Raylib.WindowShouldClose() ? "window closed" : null;
+            if (stop != null) { Log.Info("closing: " + stop); break; }
             frameRate.Apply(host.Engine.Time);
             bool nowMinimized = Raylib.IsWindowMinimized();
             if (nowMinimized != minimized) { minimized = nowMinimized; host.SetPaused(minimized); }
@@ -62,6 +69,9 @@ public static class WindowRunner
 
             float dt = Raylib.GetFrameTime();
             bool last = options.Frames == frame;
+            if (frame > 1) intervals?.EndFrame();
+            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            intervals?.BeginFrame();
             Raylib.BeginDrawing();
             if (!minimized)
             {
@@ -75,9 +85,14 @@ public static class WindowRunner
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
+            framesRun = frame;
             if (last) break;
         }
-        times?.Report(Console.Error, "desktop");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+        times?.Report(Console.Error, "desktop", "work");
+        intervals?.Report(Console.Error, "desktop", "frame");
+        if (times != null && allocatedAtWarmUp >= 0 && framesRun > WarmUpFrames)
+            Console.Error.WriteLine($"desktop.alloc_per_frame: {allocated / (framesRun - WarmUpFrames)} B");
         return screenshotOk ? 0 : 1;
     }
 }

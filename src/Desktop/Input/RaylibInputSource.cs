@@ -33,7 +33,8 @@ public sealed class RaylibInputSource : IInputSource
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var canvas = fit.Inverse(window);
         bool over = canvas.X >= 0 && canvas.Y >= 0 && canvas.X < m_canvas.X && canvas.Y < m_canvas.Y;
-        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click pressed and released between two polls still counts as held for this frame.
+        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         snapshot.Set(canvas, over, held, Raylib.GetMouseWheelMove(), HeldKeys());
     }
 

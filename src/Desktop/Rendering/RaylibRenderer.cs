@@ -17,7 +17,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextFont m_font;
     private readonly SpriteRegistry m_sprites;
-    private readonly ClipStack m_clips = new();
+    private readonly ClipStack m_clips = new(new RaylibScissor());
     private readonly List<SavedSpace> m_spaces = new(16);
     private readonly RenderTargets m_targets = new();
     private ViewTransform m_view = ViewTransform.Identity;
@@ -83,11 +83,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginRenderTarget(RenderTargetHandle target, Color clear)
     {
-        bool bound = m_targets.Begin(target, ToRl(clear));
+        bool bound = m_targets.Begin(target);
         m_spaces.Add(new SavedSpace(m_view, bound ? target : default, IsTarget: true));
         m_view = ViewTransform.Identity;
         // An unknown target still needs a space of its own; an empty clip hides what is drawn into it.
         m_clips.BeginFrame(bound ? new RectF(0, 0, target.Width, target.Height) : default);
+        // Clearing obeys the scissor, so it comes after the target's own clip replaced the window's.
+        if (bound) Raylib.ClearBackground(ToRl(clear));
     }
 
     public void EndRenderTarget()

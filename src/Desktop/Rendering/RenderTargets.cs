@@ -1,7 +1,6 @@
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Rendering;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Deepvein.Desktop.Rendering;
 
@@ -42,12 +41,11 @@ public sealed class RenderTargets : IDisposable
         return false;
     }
 
-    /// <summary>Binds the target and clears it; false (nothing bound) for an unknown handle.</summary>
-    public bool Begin(RenderTargetHandle handle, Color clear)
+    /// <summary>Binds the target; false (nothing bound) for an unknown handle.</summary>
+    public bool Begin(RenderTargetHandle handle)
     {
         if (!TryGet(handle, out var texture)) return false;
         Raylib.BeginTextureMode(texture);
-        Raylib.ClearBackground(clear);
         return true;
     }
 

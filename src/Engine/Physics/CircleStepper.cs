@@ -37,7 +37,7 @@ internal sealed class CircleStepper
         float r = ball.m_radius;
         Vector2 pos = ball.m_local, vel = ball.m_velocity;
         float elapsed = 0f;
-        bool embedded = false;
+        bool embedded = false, finished = false;
         for (int segment = 0; segment < MaxSegments && elapsed < dt; segment++)
         {
             float remaining = dt - elapsed;
@@ -72,6 +72,7 @@ internal sealed class CircleStepper
             if (hit == null)
             {
                 pos += move;
+                finished = true;
                 break;
             }
             pos += move * best;
@@ -80,6 +81,9 @@ internal sealed class CircleStepper
             pos += hitNormal * ShapeMath.Skin;
             elapsed += remaining * best;
         }
+        // Out of bounces before the end of the step: the ball stays put, so make sure a box that
+        // moved on during the rest of the step has not run into it.
+        if (!finished && !embedded) m_pushOut.Resolve(ball, ref pos, ref vel, dt);
         ball.m_local = pos;
         ball.m_velocity = vel;
         FinishTriggers(ball, pos, vel, dt);

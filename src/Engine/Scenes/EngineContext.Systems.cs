@@ -7,6 +7,22 @@ namespace Deepvein.Engine.Scenes;
 
 public sealed partial class EngineContext
 {
+    private string m_activeScene = "GlobalScene";
+
+    /// <summary>
+    /// Scene new objects are created in when no scene is given. Setting it directly names a scene
+    /// the host builds itself, which then counts as loaded.
+    /// </summary>
+    public string ActiveScene
+    {
+        get => m_activeScene;
+        set
+        {
+            m_activeScene = value;
+            Scenes?.Adopt(value);
+        }
+    }
+
     /// <summary>Routines that wait across frames (phase Routines, end-of-frame waits in EndOfFrame).</summary>
     public RoutineRunner Routines { get; }
     /// <summary>Awaitable delays completed on the loop (phase Routines, after the routines).</summary>

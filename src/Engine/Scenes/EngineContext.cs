@@ -55,8 +55,6 @@ public sealed partial class EngineContext
     /// <summary>This frame's input, taken at the start of the frame from <see cref="InputSource"/>.</summary>
     public InputSnapshot Input { get; } = new();
     public IInputSource? InputSource { get; set; }
-    /// <summary>Scene new objects are created in when no scene is given.</summary>
-    public string ActiveScene { get; set; } = "GlobalScene";
     public bool IsQuitting { get; private set; }
     public IReadOnlyList<SceneObject> Roots => m_roots;
 

@@ -44,6 +44,11 @@ public sealed class SceneManager : IFrameSystem
     }
 
     public bool IsRegistered(string name) => m_builders.ContainsKey(name);
+
+    internal void Adopt(string name)
+    {
+        if (name != EngineContext.DontDestroyOnLoadScene && !m_loaded.Contains(name)) m_loaded.Add(name);
+    }
     public bool IsLoaded(string name) => m_loaded.Contains(name);
 
     /// <summary>Makes a loaded scene the one new objects go to; false when it is not loaded.</summary>

@@ -32,10 +32,9 @@ public sealed class Image : Graphic
                 break;
             case ImageFillMethod.Radial360:
                 if (m_fillAmount <= 0f) return;
-                UITreeDrawer.PushClip(renderer, rect);
-                float radius = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * 0.5f;
+                // A pie over the inscribed circle, clockwise from the top: the look of a cooldown.
+                float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
                 renderer.DrawRing(rect.Center, 0f, radius, -90f, -90f + 360f * m_fillAmount, tint);
-                UITreeDrawer.PopClip(renderer);
                 break;
             default:
                 DrawBody(renderer, rect, tint);

@@ -4,9 +4,6 @@ using Deepvein.Engine.Rendering;
 
 namespace Deepvein.Engine.UI;
 
-/// <summary>A placed run of text or an inline sprite, relative to the top-left of the text rectangle.</summary>
-public readonly record struct RichTextItem(RichTextSpanKind Kind, string Text, RectF Bounds, float FontSize, Color? Color, bool Bold, int SpriteIndex, string? Link);
-
 /// <summary>
 /// Lays parsed spans out in lines: word wrap at spaces, per-line alignment, inline sprites as
 /// squares of the current font size. Built only when the text, the size or the font changes.

@@ -19,7 +19,7 @@ public abstract class Selectable : SceneComponent, IPointerHandler
     public Color NormalTint { get; set; } = Color.White;
     public Color HighlightedTint { get; set; } = new(255, 248, 225);
     public Color PressedTint { get; set; } = new(205, 196, 180);
-    public Color DisabledTint { get; set; } = new(120, 120, 128, 210);
+    public Color DisabledTint { get; set; } = new(190, 190, 198, 235);
     /// <summary>Sprite names per state for an image target; null keeps the image's own sprite.</summary>
     public string? NormalSprite { get; set; }
     public string? HighlightedSprite { get; set; }

@@ -37,13 +37,3 @@ public abstract class StackLayoutGroup : LayoutGroup
             : new Vector2(total + PaddingLeft + PaddingRight, maxCross + PaddingTop + PaddingBottom);
     }
 }
-
-public sealed class VerticalLayoutGroup : StackLayoutGroup
-{
-    protected override bool Vertical => true;
-}
-
-public sealed class HorizontalLayoutGroup : StackLayoutGroup
-{
-    protected override bool Vertical => false;
-}

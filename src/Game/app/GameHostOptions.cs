@@ -13,4 +13,6 @@ public sealed class GameHostOptions
     public IInputSource? Input { get; init; }
     /// <summary>Folder for the log file and other per-player files; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>Shows the UI widget gallery over the game (look checks and screenshots).</summary>
+    public bool ShowUIGallery { get; init; }
 }

@@ -1,4 +1,3 @@
-using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 
 namespace Audio;
@@ -34,8 +33,8 @@ public sealed partial class AudioManager
         if (playList.Count == 0) return;
         if (soundList.TryGetValue(playList[currentlyPlayingInPlayList], out var current) && current.IsPlaying) return;
         currentlyPlayingInPlayList = (currentlyPlayingInPlayList + 1) % playList.Count;
-        Log.Info("playList.Count = " + playList.Count);
-        Log.Info("currentlyPlayingInPlayList = " + currentlyPlayingInPlayList);
+        LogUtil.Get().Log("playList.Count = " + playList.Count);
+        LogUtil.Get().Log("currentlyPlayingInPlayList = " + currentlyPlayingInPlayList);
         PlaySoundLegacy(playList[currentlyPlayingInPlayList], false);
     }
 
@@ -50,18 +49,18 @@ public sealed partial class AudioManager
         };
         if (table == null)
         {
-            Log.Error("Bad soundType !");
+            LogUtil.Get().LogError("Bad soundType !");
             return null;
         }
         if (table.TryGetValue(name, out var source)) return source;
-        Log.Warning("Sound : " + name + " has not been found in " + type);
+        LogUtil.Get().LogWarning("Sound : " + name + " has not been found in " + type);
         return null;
     }
 
     public void StopSound(string name)
     {
         if (soundList.TryGetValue(name, out var source)) source.Stop();
-        Log.Info("StopSound : " + name);
+        LogUtil.Get().Log("StopSound : " + name);
     }
 
     public void StopAll()
@@ -73,7 +72,7 @@ public sealed partial class AudioManager
     {
         if (!soundList.ContainsKey(name))
         {
-            Log.Warning("Threre is no audio file : " + name);
+            LogUtil.Get().LogWarning("Threre is no audio file : " + name);
             return;
         }
         playList.Add(name);
@@ -101,60 +100,17 @@ public sealed partial class AudioManager
         source.Play();
     }
 
-    // ----- the one instance -----
-
-    private static AudioManager? s_instance;
-    private static bool s_applicationIsQuitting;
-
-    /// <summary>The manager of the current world, found in its scenes or created; null after it was destroyed.</summary>
-    public static AudioManager? Instance
-    {
-        get
-        {
-            if (s_applicationIsQuitting)
-            {
-                Log.Warning("[Singleton] Instance '" + nameof(AudioManager) + "' already destroyed on application quit. Won't create again - returning null.");
-                return null;
-            }
-            var engine = EngineContext.Current;
-            if (s_instance != null && s_instance.IsAlive && s_instance.Owner.Engine == engine) return s_instance;
-            s_instance = Find(engine) ?? CreateIn(engine, null, null, "(singleton) " + nameof(AudioManager));
-            return s_instance;
-        }
-    }
-
     /// <summary>Creates the manager with its banks on an object kept across scene loads.</summary>
-    public static AudioManager CreateIn(EngineContext engine, SoundBankDefinition? mainBank, SoundBankDefinition? musicBank,
-        string objectName = nameof(AudioManager))
+    public static AudioManager CreateIn(EngineContext engine, SoundBankDefinition? mainBank, SoundBankDefinition? musicBank)
     {
-        var obj = engine.CreateObject(objectName);
+        var obj = engine.CreateObject(nameof(AudioManager));
         engine.DontDestroyOnLoad(obj);
-        var manager = obj.AddComponent(new AudioManager(mainBank, musicBank));
-        s_instance = manager;
-        return manager;
+        return obj.AddComponent(new AudioManager(mainBank, musicBank));
     }
 
-    internal static void ResetForTests()
+    internal static new void ResetForTests()
     {
-        s_instance = null;
-        s_applicationIsQuitting = false;
+        ZDTools.Singleton<AudioManager>.ResetForTests();
         AudioListener.Volume = 1f;
-    }
-
-    private static AudioManager? Find(EngineContext engine)
-    {
-        foreach (var root in engine.Roots)
-        {
-            if (!root.IsAlive) continue;
-            var found = root.GetComponentInChildren<AudioManager>(includeInactive: true);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    protected override void OnDestroy()
-    {
-        s_applicationIsQuitting = true;
-        if (s_instance == this) s_instance = null;
     }
 }

@@ -1,4 +1,3 @@
-using Deepvein.Engine.Platform;
 
 namespace Audio;
 
@@ -45,11 +44,11 @@ public sealed partial class AudioManager
             var clip = definition?.AudioClip;
             if (clip == null)
             {
-                if (m_WarnedMissingTracks.Add(name)) Log.Warning("Music track not in the bank, skipped : " + name);
+                if (m_WarnedMissingTracks.Add(name)) LogUtil.Get().LogWarning("Music track not in the bank, skipped : " + name);
                 continue;
             }
 
-            Log.Info("[Theme] Now playing... " + clip.Name);
+            LogUtil.Get().Log("[Theme] Now playing... " + clip.Name);
             m_BackgroundMusicAudioSource.Clip = clip;
             m_BackgroundMusicAudioSource.Play();
             if (!string.Equals(clip.Name, playlist[m_BackgroundMusicIdx], StringComparison.Ordinal))

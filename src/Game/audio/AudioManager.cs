@@ -1,5 +1,4 @@
 using Deepvein.Engine.Audio;
-using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 
 namespace Audio;
@@ -9,7 +8,7 @@ namespace Audio;
 /// pauses between tracks. At most 7 effect requests count per frame and at most 5 copies of one
 /// clip sound at once; the two mute switches are kept in the save store.
 /// </summary>
-public sealed partial class AudioManager : SceneComponent
+public sealed partial class AudioManager : ZDTools.Singleton<AudioManager>
 {
     public enum SoundType { ACTION = 0, THEME = 1, ALL = 2 }
 
@@ -70,9 +69,9 @@ public sealed partial class AudioManager : SceneComponent
     {
         lastVolume = AudioListener.Volume;
         AudioListener.Volume = 1f;
-        var store = Engine.Preferences;
-        SetSoundMute(AudioSave.Load(store, AudioSave.SOUND_STATE) == 1);
-        SetMusicMute(AudioSave.Load(store, AudioSave.MUSIC_STATE) == 1);
+        var save = SaveManager.Get();
+        SetSoundMute(save.LoadSoundState() == 1);
+        SetMusicMute(save.LoadMusicState() == 1);
         if (m_MainSoundBankDefinition != null)
         {
             foreach (var definition in m_MainSoundBankDefinition.SoundDefinitions)
@@ -90,7 +89,6 @@ public sealed partial class AudioManager : SceneComponent
         if (m_backgroundMusicCD > 0f) m_backgroundMusicCD -= Engine.Time.DeltaTime;
         if (!m_BackgroundMusicAudioSource.IsPlaying && !m_IsMusicMuted && m_backgroundMusicCD <= 0f) PlayNextTrack();
         m_PlaySoundRequestsInFrame = 0;
-        Engine.Audio.Update();
     }
 
     /// <summary>Plays an effect unless muted, over this frame's request limit or unknown.</summary>
@@ -104,7 +102,7 @@ public sealed partial class AudioManager : SceneComponent
         var source = GetIdleSource();
         if (source == null)
         {
-            Log.Warning("Can't play : " + name);
+            LogUtil.Get().LogWarning("Can't play : " + name);
             return;
         }
 
@@ -144,14 +142,14 @@ public sealed partial class AudioManager : SceneComponent
 
     public void SetSoundMute(bool isMuted)
     {
-        AudioSave.Set(Engine.Preferences, AudioSave.SOUND_STATE, isMuted);
+        SaveManager.Get().SetSoundState(isMuted);
         m_IsSoundMuted = isMuted;
         SetSoundLevel(isMuted ? 0f : 1f);
     }
 
     public void SetMusicMute(bool isMuted)
     {
-        AudioSave.Set(Engine.Preferences, AudioSave.MUSIC_STATE, isMuted);
+        SaveManager.Get().SetMusicState(isMuted);
         m_IsMusicMuted = isMuted;
         SetMusicLevel(isMuted ? 0f : MusicVolume);
     }
@@ -173,7 +171,7 @@ public sealed partial class AudioManager : SceneComponent
     public void SetMute(bool isMuted)
     {
         AudioListener.Volume = isMuted ? 0f : lastVolume;
-        AudioSave.Set(Engine.Preferences, AudioSave.MUSIC_STATE, isMuted);
+        SaveManager.Get().SetMusicState(isMuted);
     }
 
     /// <summary>Stops every pooled source.</summary>

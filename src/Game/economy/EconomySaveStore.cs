@@ -1,21 +1,11 @@
-using Deepvein.Engine.Scenes;
-
 namespace SF;
 
-/// <summary>
-/// Where the economy's records are written. Strings go through the engine's preference store and
-/// are flushed at once, the same contract the shared save store keeps.
-/// </summary>
+/// <summary>Where the economy's records are written: the shared save store, which flushes every write.</summary>
 internal static class EconomySaveStore
 {
-    public static string LoadString(string key) => EngineContext.Current.Preferences.GetString(key, "");
+    public static string LoadString(string key) => SaveManager.Get().LoadString(key);
 
-    public static void SaveString(string key, string value)
-    {
-        var store = EngineContext.Current.Preferences;
-        store.SetString(key, value);
-        store.Save();
-    }
+    public static void SaveString(string key, string value) => SaveManager.Get().SaveString(key, value);
 
     /// <summary>Keeps an unreadable saved text aside before anything writes over it.</summary>
     public static void KeepBackup(string key, string originalText)

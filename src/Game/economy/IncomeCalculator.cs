@@ -29,13 +29,10 @@ public sealed class IncomeCalculator
     private readonly Dictionary<ECurrencyType, BigInteger> perSecondIncomes = new();
     private readonly Dictionary<ECurrencyType, BigInteger> maxPerSecondIncomes = new();
     private readonly List<ECurrencyType> trackedCurrencies = new();
-    private readonly EconomyFrameHook m_frameHook;
 
     private float timeTillLastRecalculation = 3f;
     private float incomeRecalculationCoold = 3f;
     private bool isCalculationEnabled;
-
-    public IncomeCalculator() => m_frameHook = new EconomyFrameHook(HandleTimeUpdate);
 
     public bool IsCalculationEnabled => isCalculationEnabled;
 
@@ -44,13 +41,13 @@ public sealed class IncomeCalculator
         if (isCalculationEnabled) return;
         LoadData();
         isCalculationEnabled = true;
-        m_frameHook.Subscribe();
+        TimeManagement.Get().timeDependantUpdate += HandleTimeUpdate;
         incomeRecalculationCoold = reportCooldown;
     }
 
     public void DisableCalculation()
     {
-        m_frameHook.Unsubscribe();
+        TimeManagement.Get().timeDependantUpdate -= HandleTimeUpdate;
         isCalculationEnabled = false;
     }
 
@@ -80,7 +77,7 @@ public sealed class IncomeCalculator
         maxPerSecondIncomes.Clear();
     }
 
-    /// <summary>The per-frame step, reading the frame time of the current world.</summary>
+    /// <summary>The per-frame step (run by the pausable time hub), reading the frame time of the current world.</summary>
     public void HandleTimeUpdate() => Step(EngineContext.Current.Time.DeltaTime);
 
     internal void Step(float deltaSeconds)

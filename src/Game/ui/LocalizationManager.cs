@@ -158,10 +158,6 @@ public sealed class LocalizationManager : SceneComponent
         return string.Format(MISSING_LOCALIZATION_FORMAT, key);
     }
 
-    /// <summary>True when the current language has a text for the key.</summary>
-    public bool HasKey(string key)
-        => m_DynamicDictionary.TryGetValue(m_CurrentLanguage, out var table) && table.ContainsKey(key.ToLowerInvariant());
-
     public void ChangeLanguage(ELanguage language) => ChangeLanguage(language.ToString());
 
     public void ChangeLanguage(string code)
@@ -190,6 +186,6 @@ public sealed class LocalizationManager : SceneComponent
         StartUp();
     }
 
-    private string LoadSaved() => LocalizationSave.Load(Engine.Preferences, LOCALIZATION_SAVE);
-    private void Save(string code) => LocalizationSave.Save(Engine.Preferences, LOCALIZATION_SAVE, code);
+    private static string LoadSaved() => SaveManager.Get().LoadString(LOCALIZATION_SAVE);
+    private static void Save(string code) => SaveManager.Get().SaveString(LOCALIZATION_SAVE, code);
 }

@@ -37,6 +37,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     {
         s_instance = this;
         UIPrefabHolder.RegisterBuiltInTemplates(Engine);
+        SF.UI.SpriteCatalogue.Register(Deepvein.Engine.Rendering.SpriteRegistry.Shared);
         var portrait = UICanvas.Create(Engine, "UICanvasPortrait", Orientation.Portrait, Owner);
         RegisterCanvas(portrait);
         screenSpaceOverlayCanvas = UICanvas.Create(Engine, "UIOverlayCanvas", Orientation.Portrait, Owner);

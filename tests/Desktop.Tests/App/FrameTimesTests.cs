@@ -23,7 +23,7 @@ public class FrameTimesTests
         times.Add(2.5);
         var output = new StringWriter();
 
-        times.Report(output, "desktop");
+        times.Report(output, "desktop", "frame");
 
         Assert.Contains("desktop.frame_median_ms: 2.50 ms", output.ToString());
         Assert.Contains("desktop.frame_p99_ms: 2.50 ms", output.ToString());

@@ -14,7 +14,10 @@ public sealed class EconomyWorld : IDisposable
         Engine = new EngineContext(Clock, new SeededRandom(1), Store);
         EngineContext.Current = Engine;
         SFApp.ResetForTests();
+        SaveManager.ResetForTests();
+        TimeManagement.ResetForTests();
         UpgradeUtils.UseSources(null, null);
+        Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
         Log.AddSink(LogLines);
     }
 
@@ -28,6 +31,7 @@ public sealed class EconomyWorld : IDisposable
         Log.RemoveSink(LogLines);
         UpgradeUtils.UseSources(null, null);
         UpgradeDataFiles.UseDefaultSource();
+        TimeManagement.ResetForTests();
         EngineContext.Current = new EngineContext();
     }
 }

@@ -70,6 +70,19 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void A_scene_the_host_builds_directly_counts_as_loaded_and_a_single_load_replaces_it()
+    {
+        using var w = WorldWithScenes(out _);
+        w.Engine.ActiveScene = "ConsentScene";
+        var consent = w.Create("consent");
+        Assert.True(w.Engine.Scenes.IsLoaded("ConsentScene"));
+        w.Engine.Scenes.LoadScene("Menu");
+        w.Run(3);
+        Assert.False(consent.IsAlive);
+        Assert.Equal(new[] { "Menu" }, w.Engine.Scenes.LoadedScenes);
+    }
+
+    [Fact]
     public void Unloading_destroys_only_that_scene_and_moves_the_active_scene_off_it()
     {
         using var w = WorldWithScenes(out _);

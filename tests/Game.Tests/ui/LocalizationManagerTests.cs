@@ -1,6 +1,8 @@
 using System.Globalization;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
+using Deepvein.Engine.UI;
+using SF;
 using ZDTools;
 
 namespace Game.Tests.ui;
@@ -168,5 +170,19 @@ public sealed class LocalizationManagerTests : IDisposable
         var manager = Create(Table);
         EngineContext.Current.DestroyImmediate(manager.Owner);
         Assert.Null(LocalizationManager.Instance);
+    }
+
+    [Fact]
+    public void Labels_show_the_current_language_and_follow_a_change()
+    {
+        var manager = Create(Table);
+        var obj = EngineContext.Current.CreateObject("Label");
+        obj.AddComponent<UIText>();
+        var label = obj.AddComponent<UILabel>();
+        label.SetLocalizationKey("simple_yes");
+        Assert.Equal("Yes", label.Text);
+
+        manager.ChangeLanguage(ELanguage.de_de);
+        Assert.Equal("Ja", label.Text);
     }
 }

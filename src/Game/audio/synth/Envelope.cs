@@ -5,28 +5,6 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
 {
     /// <summary>A plucked or struck sound: quick rise, then fading out over the whole length.</summary>
     public static Envelope Pluck(float attack = 0.004f) => new(attack, 0f, 1f, float.PositiveInfinity);
-
-    /// <summary>Level at <paramref name="t"/> seconds into a note lasting <paramref name="length"/> seconds.</summary>
-    public float At(float t, float length)
-    {
-        if (t < 0f || t >= length) return 0f;
-        float level;
-        if (Attack > 0f && t < Attack) level = t / Attack;
-        else if (Decay > 0f && t < Attack + Decay) level = 1f - (1f - Sustain) * ((t - Attack) / Decay);
-        else level = Sustain;
-
-        if (float.IsPositiveInfinity(Release))
-        {
-            // Exponential fade across the note, reaching silence at its end.
-            float x = (t - Attack) / MathF.Max(length - Attack, 1e-4f);
-            if (x > 0f) level *= MathF.Exp(-5f * x) * (1f - x);
-        }
-        else if (Release > 0f && t > length - Release)
-        {
-            level *= (length - t) / Release;
-        }
-        return level;
-    }
 }
 
 /// <summary>Walks an envelope sample by sample; the fade of a pluck is a running product, not an exp per sample.</summary>

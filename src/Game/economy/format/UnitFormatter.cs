@@ -70,7 +70,14 @@ public static class UnitFormatter
         text[3] = digits[2];
         text[4] = '+';
         text[5] = 'E';
-        e.TryFormat(text.Slice(6), out int written, "00", CultureInfo.InvariantCulture);
+        int written;
+        if (e < 100)
+        {
+            text[6] = (char)('0' + e / 10);
+            text[7] = (char)('0' + e % 10);
+            written = 2;
+        }
+        else e.TryFormat(text.Slice(6), out written, default, CultureInfo.InvariantCulture);
         return new string(text.Slice(0, 6 + written));
     }
 

@@ -12,6 +12,9 @@ public static class UpgradePriceMath
     /// <summary>The longest endless-chain max purchase looks this many levels past the current one.</summary>
     public const int EndlessChainLookAhead = 100;
 
+    // Below this level the plain powers are cheaper than bracketing the price.
+    private const int PlainPowersUpToLevel = 200;
+
     public static int CoefficientTimes100(float coefficient) => BigIntegerText.ToIntSaturated((float)(coefficient * 100f));
 
     public static BigInteger ApplyCostEffect(BigInteger basePrice, float costEffect)
@@ -25,6 +28,7 @@ public static class UpgradePriceMath
     public static BigInteger LevelBasePrice(BigInteger initPrice, float coefficient, int level)
     {
         if (level <= 0) return initPrice;
+        if (level <= PlainPowersUpToLevel) return PriceSeries.Exact(initPrice, CoefficientTimes100(coefficient), 100, level);
         var series = new PriceSeries(initPrice, CoefficientTimes100(coefficient));
         series.MoveTo(level, 0);
         return series.Current;

@@ -1,47 +1,30 @@
 namespace SF;
 
-/// <summary>Converts saves from before ball levels: a ball's owned damage level becomes its level upgrade.</summary>
+/// <summary>Moves saves from before level rows: owned ball DAMAGE levels become the kind's LEVEL row.</summary>
 public static class UpgradesDataLegacy
 {
-    private static readonly UpgradeTarget[] s_LevelledBalls =
+    private static readonly UpgradeTarget[] s_MovedTargets =
     {
         UpgradeTarget.BALL_BASIC, UpgradeTarget.BALL_BOMBER, UpgradeTarget.BALL_POISON, UpgradeTarget.BALL_SPAWNER, UpgradeTarget.BALL_SPIN,
     };
 
     public static void MakeTransitionToLevelVersion()
     {
-        var app = SFApp.Instance;
-        var rows = app.UpgradesManager.ChainUpgrades;
-        var inventory = app.Inventory;
+        var tables = UpgradeUtils.CurrentManager.ChainUpgrades;
+        var inventory = UpgradeUtils.CurrentInventory;
         for (int mine = 1; mine <= 9; mine++)
         {
-            var mineRows = rows.GetUpgradesByGameId(mine);
-            if (mineRows == null) continue;
-            foreach (var target in s_LevelledBalls)
+            var rows = tables.GetUpgradesByGameId(mine);
+            if (rows == null) continue;
+            foreach (var row in rows)
             {
-                var levelRow = SingleRow(mineRows, target, UpgradedStat.LEVEL);
-                if (levelRow == null) continue;
-                foreach (var row in mineRows)
-                {
-                    if (row.upgrade_target != target || row.upgraded_stat != UpgradedStat.DAMAGE) continue;
-                    var owned = inventory.GetChainUpgrade(row.Id);
-                    if (owned == null || owned.Amount <= 0) continue;
-                    inventory.AddChainUpgrade(levelRow.Id, owned.Equipped, owned.Amount);
-                }
+                if (row.upgraded_stat != UpgradedStat.DAMAGE || Array.IndexOf(s_MovedTargets, row.upgrade_target) < 0) continue;
+                var owned = inventory.GetChainUpgrade(row.Id);
+                if (owned == null || owned.Amount <= 0) continue;
+                var levelRows = tables.GetUpgradesByGameIdParametrized(mine, UpgradeShopID.NONE, row.upgrade_target, UpgradedStat.LEVEL);
+                if (levelRows == null || levelRows.Count != 1) continue;
+                inventory.AddChainUpgrade(levelRows[0].Id, false, owned.Amount);
             }
         }
-    }
-
-    // The level row only when the mine has exactly one for the ball.
-    private static ChainUpgrade? SingleRow(List<ChainUpgrade> rows, UpgradeTarget target, UpgradedStat stat)
-    {
-        ChainUpgrade? found = null;
-        foreach (var row in rows)
-        {
-            if (row.upgrade_target != target || row.upgraded_stat != stat) continue;
-            if (found != null) return null;
-            found = row;
-        }
-        return found;
     }
 }

@@ -61,6 +61,7 @@ public static class UIBuilder
         image.Rect.SizeDelta = new Vector2(360, 130);
         var button = image.Owner.AddComponent<UIButton>();
         button.TargetGraphic = image;
+        image.Owner.AddComponent<ButtonSoundHandler>();
         if (textOrKey.Length > 0)
         {
             var label = Label(image.Owner, "Label", textOrKey, isKey, textSize, UIStyle.TextLight);
@@ -77,6 +78,7 @@ public static class UIBuilder
         image.Rect.SizeDelta = size;
         var button = image.Owner.AddComponent<UIButton>();
         button.TargetGraphic = image;
+        image.Owner.AddComponent<ButtonSoundHandler>();
         return button;
     }
 

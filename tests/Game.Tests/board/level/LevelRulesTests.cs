@@ -80,4 +80,11 @@ public class LevelRulesTests
         var bonuses = new BlockGoldBonuses(ore, achievement, perk);
         Assert.Equal(new BigInteger(expected), DestroyableGold.OnDeathGold(maxHp, gold, reset, bonuses));
     }
+
+    [Fact]
+    public void Build_stats_take_the_start_multiplier_and_both_resource_type_counts()
+    {
+        var mine = new SF.MineUpgradeData { InitResourceGoldMultiplier = 1.5f, InitResourceTypes = 2, ResourceTypes = 3, ResourceGoldMultiplier = 4 };
+        Assert.Equal(new LevelBuildStats(1.5f, 5, 6f), LevelBuildStats.From(mine, 6f));
+    }
 }

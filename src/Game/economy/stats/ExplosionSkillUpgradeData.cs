@@ -1,0 +1,7 @@
+namespace SF;
+
+public sealed class ExplosionSkillUpgradeData : SkillUpgradeData
+{
+    public int InitDamage;
+    public int Damage;
+}

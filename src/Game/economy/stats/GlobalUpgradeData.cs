@@ -1,0 +1,8 @@
+namespace SF;
+
+/// <summary>The ball limit of every mine.</summary>
+public sealed class GlobalUpgradeData
+{
+    public int InitBallCountLimit;
+    public int BallCountLimit;
+}

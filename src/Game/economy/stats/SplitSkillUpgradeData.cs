@@ -1,0 +1,7 @@
+namespace SF;
+
+public sealed class SplitSkillUpgradeData : SkillUpgradeData
+{
+    public int InitSplitCount;
+    public int SplitCount;
+}

@@ -1,0 +1,8 @@
+namespace SF.Upgrades;
+
+public class OtherUpgradeCondition : UpgradeCondition
+{
+    public override bool Check() => false;
+
+    public bool IsUnlocked() => false;
+}

@@ -1,0 +1,7 @@
+namespace SF;
+
+public sealed class DropdownItemData
+{
+    public int ID;
+    public string LocalizationKey = "";
+}

@@ -1,0 +1,11 @@
+namespace SF;
+
+public sealed class DropdownListData
+{
+    public List<DropdownItemData> Items = new();
+    public int ListID;
+    public int LastItemID;
+    public string TitleLocalizationKey = "";
+
+    public bool IsEmpty => Items.Count == 0;
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Deepvein.Engine.Scenes;
+using Deepvein.Engine.UI;
+
+namespace SF.UI;
+
+/// <summary>
+/// A screen of every widget in its usual look: rich text with inline icons, buttons in their
+/// states, bars, tabs, the switcher, icons and the message popup. Shown by the desktop host
+/// with --ui-gallery, for screenshots and for checking the look after a change.
+/// </summary>
+public sealed class UIGallery : UIPanel
+{
+    public const string ObjectName = "UIGallery";
+    private static readonly string[] s_languages = { "pl_pl", "en_us", "de_de", "ru_ru" };
+
+    public UIButton? m_PopupButton;
+    public UISwitcher? m_LanguageSwitcher;
+    public TabsController? m_Tabs;
+    private readonly Action<UIButton> m_popupHandler;
+    private readonly Action<int> m_languageHandler;
+
+    public UIGallery()
+    {
+        m_popupHandler = HandlePopupPressed;
+        m_languageHandler = HandleLanguageChosen;
+    }
+
+    /// <summary>Builds the gallery over everything else on the portrait canvas.</summary>
+    public static UIGallery Show(EngineContext engine)
+    {
+        var manager = UIManager.Instance!;
+        var root = UIBuilder.PanelObject(engine, ObjectName, withFade: false);
+        root.SetParent(manager.GetCanvas(Orientation.Portrait)!.Owner);
+        var canvas = root.GetComponent<Canvas>()!;
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 5;
+        var parts = UIGallerySections.Build(root);
+        return root.AddComponent(new UIGallery
+        {
+            m_PopupButton = parts.PopupButton,
+            m_LanguageSwitcher = parts.Languages,
+            m_Tabs = parts.Tabs,
+        });
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_PopupButton?.OnPressed.AddListener(m_popupHandler);
+        m_Tabs?.Initialize();
+        m_Tabs?.SetTabSelected(0);
+        if (m_LanguageSwitcher != null)
+        {
+            var current = ZDTools.LocalizationManager.Instance?.CurrentLanguage ?? "en_us";
+            m_LanguageSwitcher.Initialze(new List<string>(new[] { "ui_gallery_lang_pl_pl", "ui_gallery_lang_en_us", "ui_gallery_lang_de_de", "ui_gallery_lang_ru_ru" }),
+                Math.Max(0, Array.IndexOf(s_languages, current)));
+            m_LanguageSwitcher.OnValueChanged.AddListener(m_languageHandler);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        m_PopupButton?.OnPressed.RemoveListener(m_popupHandler);
+        m_Tabs?.UnInitialize();
+        m_LanguageSwitcher?.OnValueChanged.RemoveListener(m_languageHandler);
+    }
+
+    private void HandleLanguageChosen(int index)
+    {
+        var localization = ZDTools.LocalizationManager.Instance;
+        if (localization != null && localization.CurrentLanguage != s_languages[index]) localization.ChangeLanguage(s_languages[index]);
+    }
+
+    private void HandlePopupPressed(UIButton _)
+    {
+        var popup = UIManager.Instance?.GetSimplePopupPanel();
+        if (popup == null) return;
+        popup.Initialize(EPopupMode.YesNo, "ui_gallery_popup_title", "ui_gallery_popup_descr");
+        popup.OnPopupResult.AddListener(HandlePopupResult);
+    }
+
+    private void HandlePopupResult(ESimplePopupResult result) => UIManager.Instance?.GetPanel(PanelID.SimplePopup)?.Close();
+
+    internal static Vector2 Size(float w, float h) => new(w, h);
+}

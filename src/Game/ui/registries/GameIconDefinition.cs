@@ -1,0 +1,7 @@
+namespace SF;
+
+public sealed class GameIconDefinition
+{
+    public GameType GameType;
+    public string Icon = "";
+}
