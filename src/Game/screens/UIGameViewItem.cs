@@ -96,8 +96,8 @@ public sealed class UIGameViewItem : UICarouselItem
 
     private void ApplyTheme(int gameId, UILabel? nameLabel)
     {
-        var theme = MineThemeRegistry.GetTheme(gameId);
-        if (m_MineThemeSprite != null) m_MineThemeSprite.SpriteName = theme.Sprite;
+        var theme = MineThemes.Of(gameId);
+        if (m_MineThemeSprite != null) m_MineThemeSprite.SpriteName = theme.MineSprite;
         nameLabel?.SetLocalizationKey(theme.MineNameKey);
     }
 

@@ -166,7 +166,7 @@ public sealed class UIMainHubPanel : UIPanel
 
     private void ShowCardData(UIGameViewItem card)
     {
-        var theme = MineThemeRegistry.GetTheme(card.GameId);
+        var theme = MineThemes.Of(card.GameId);
         if (m_ChosenMine != null) m_ChosenMine.SpriteName = card.ThemeSprite;
         m_TargetMineButton?.Label?.SetLocalizationKey(theme.MineNameKey);
         m_CurrentGameViewItem = card;
