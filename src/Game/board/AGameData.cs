@@ -5,6 +5,7 @@ public abstract class AGameData
 {
     public int GameID { get; set; } = 1;
     public int Level { get; set; }
+    public EGameMode Mode { get; set; }
 }
 
 public sealed class ArkanoidGameData : AGameData
