@@ -12,7 +12,8 @@ public static class GameBootstrap
         engine.ActiveScene = GlobalSceneName;
         ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
-        var root = engine.CreateObject("Splash");
-        root.AddComponent<SplashView>();
+        GameSceneManager.RegisterScene(engine);
+        // Until the application states run, show the last played mine straight away.
+        engine.CreateObject("TemporaryMineStart").AddComponent<TemporaryMineStart>();
     }
 }
