@@ -14,7 +14,7 @@ public sealed class UINumberLabel : SceneComponent
 {
     public const int MAX_VALUE_HANDELED = 999999;
 
-    /// <summary>How big values are written; the unit formatter plugs in here.</summary>
+    /// <summary>How big values are written: the unit formatter in the player's notation (tests may replace it).</summary>
     public static Func<BigInteger, string> BigValueFormatter { get; set; } = DefaultBigFormat;
 
     public readonly Event OnAnimationComplete = new();
@@ -108,12 +108,7 @@ public sealed class UINumberLabel : SceneComponent
 
     protected override void OnDestroy() => ClearCorutines();
 
+    // The player's chosen notation, once the profile exists.
     private static string DefaultBigFormat(BigInteger value)
-    {
-        // Scientific form until the unit formatter is plugged in: 1.23e6.
-        var digits = BigInteger.Abs(value).ToString(CultureInfo.InvariantCulture);
-        if (digits.Length <= 6) return value.ToString(CultureInfo.InvariantCulture);
-        string mantissa = digits[0] + "." + digits.Substring(1, 2);
-        return (value.Sign < 0 ? "-" : "") + mantissa + "e" + (digits.Length - 1).ToString(CultureInfo.InvariantCulture);
-    }
+        => UnitFormatter.GetFormattedAmount(value, SFApp.HasInstance ? SFApp.Instance.PlayerProfile.GetUnitFormatting() : default);
 }
