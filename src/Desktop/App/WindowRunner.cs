@@ -15,7 +15,6 @@ public static class WindowRunner
     public const int WindowWidth = 540;
     public const int WindowHeight = 960;
     public const string Title = "Deepvein";
-    private const int WarmUpFrames = 60;
 
     public static int Run(DesktopOptions options, string dataDirectory)
     {
@@ -47,20 +46,16 @@ public static class WindowRunner
 
     private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals)
     {
-        // Work: update and draw calls as submitted. Frame: start to start, so it includes the
-        // rasterizing and the buffer swap (the figure that matters under software GL).
-        var times = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
-        var intervals = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
+        var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 3600) : null;
         var frameRate = new FrameRateSync(uncapped: options.ReportFrameTimes);
         bool minimized = false;
         bool focused = Raylib.IsWindowFocused();
         bool screenshotOk = true;
-        long allocatedAtWarmUp = -1;
-        int framesRun = 0;
         for (int frame = 1; ; frame++)
         {
             string? stop = signals.Requested ? "signal" : host.QuitRequested ? "the game asked to quit" : Raylib.WindowShouldClose() ? "window closed" : null;
             if (stop != null) { Log.Info("closing: " + stop); break; }
+            report?.StartFrame();
             frameRate.Apply(host.Engine.Time);
             bool nowMinimized = Raylib.IsWindowMinimized();
             if (nowMinimized != minimized) { minimized = nowMinimized; host.SetPaused(minimized); }
@@ -69,30 +64,23 @@ public static class WindowRunner
 
             float dt = Raylib.GetFrameTime();
             bool last = options.Frames == frame;
-            if (frame > 1) intervals?.EndFrame();
-            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            intervals?.BeginFrame();
             Raylib.BeginDrawing();
+            // A minimized window keeps polling events but the game stands still until it is restored.
             if (!minimized)
             {
-                times?.BeginFrame();
+                report?.BeginWork();
                 host.Frame(dt);
                 audio.Update();
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 host.Render(renderer);
                 renderer.EndFrame();
-                if (times != null) { Rlgl.DrawRenderBatchActive(); times.EndFrame(); }
+                report?.EndWork();
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
-            framesRun = frame;
             if (last) break;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
-        times?.Report(Console.Error, "desktop", "work");
-        intervals?.Report(Console.Error, "desktop", "frame");
-        if (times != null && allocatedAtWarmUp >= 0 && framesRun > WarmUpFrames)
-            Console.Error.WriteLine($"desktop.alloc_per_frame: {allocated / (framesRun - WarmUpFrames)} B");
+        report?.Print(Console.Error);
         return screenshotOk ? 0 : 1;
     }
 }
