@@ -174,13 +174,6 @@ public sealed partial class BallsController : GenericInstanceSpawner
         UseBallUpgrades(UpgradeUtils.GetBallUpgrades(m_GameController.GetGameId()));
     }
 
-    /// <summary>Paints every ball in play (world space, inside the board's camera).</summary>
-    public void DrawBalls(Deepvein.Engine.Rendering.IRenderer renderer)
-    {
-        float time = (float)Engine.Time.Time;
-        for (int i = 0; i < m_BallsInUse.Count; i++) m_BallsInUse[i].GetComponent<BallView>()?.Paint(renderer, time);
-    }
-
     private void HandlePauseGame(bool paused)
     {
         for (int i = 0; i < m_BallsInUse.Count; i++) m_BallsInUse[i].HandlePauseGame(paused);
