@@ -39,7 +39,7 @@ public class ApplicationFlowTests
         using var game = GameHarness.WithStore(SavedPlayer.Returning(mines: 2), SavedPlayer.Clock());
         var order = new List<string>();
         GlobalEventsManager.OnGameSceneLoaded.AddListener(_ => order.Add("scene"));
-        GlobalEventsManager.OnGameControllerCreated.AddListener(b => order.Add("board " + b.GameId));
+        GlobalEventsManager.OnGameControllerCreated.AddListener(b => order.Add("board " + b.GetGameId()));
         SFSceneManager.Instance!.OnSceneLoadingFinished.AddListener(name => order.Add("loaded " + name + " " + SFSceneManager.Instance.HasSceneLoadedAdditive(name)));
         Assert.True(game.RunUntil(() => order.Count == 4, 10f));
         Assert.Equal(new[] { "scene", "board 1", "board 2", "loaded Game_Arkanoid False" }, order);
