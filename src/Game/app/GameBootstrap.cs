@@ -14,7 +14,7 @@ public static class GameBootstrap
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
         _ = UIManager.Instance;
         FlowScreenTemplates.Register(engine);
-        engine.Scenes.Register(ArkanoidGame.SceneName, GameSceneManager.BuildScene);
+        GameSceneManager.RegisterScene(engine);
 
         var services = engine.CreateObject("GlobalServices");
         services.AddComponent<SFSceneManager>();

@@ -1,35 +1,47 @@
+using System.Numerics;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 
 namespace SF;
 
 /// <summary>
-/// The board scene's manager: announces itself, then makes one board per owned mine, 2000 units
-/// apart. Stand-in until the board work lands.
+/// The board scene's manager: one board per owned mine, side by side 2000 units apart, each bound
+/// to its mine as it is made.
 /// </summary>
 public sealed class GameSceneManager : SceneComponent
 {
     public const float m_XOffset = 2000f;
-    private readonly List<ArkanoidGameController> m_GameControllers = new();
 
-    /// <summary>Builds the board scene "Game_Arkanoid".</summary>
-    public static void BuildScene(EngineContext engine) => engine.CreateObject("GameSceneManager").AddComponent<GameSceneManager>();
+    private readonly List<ArkanoidGameController> m_GameControllers = new();
+    private bool m_Listening;
 
     public IReadOnlyList<ArkanoidGameController> GameControllers => m_GameControllers;
+
+    /// <summary>Makes "Game_Arkanoid" loadable and the board template instantiable.</summary>
+    public static void RegisterScene(EngineContext engine)
+    {
+        engine.Templates.Register(BoardTemplate.Path, BoardTemplate.Build);
+        engine.Scenes.Register(ArkanoidGame.SceneName, BuildScene);
+    }
+
+    private static void BuildScene(EngineContext engine)
+        => engine.CreateObject("GameSceneManager", null, ArkanoidGame.SceneName).AddComponent<GameSceneManager>();
 
     protected override void Awake()
     {
         GlobalEventsManager.OnGameSceneLoaded.Invoke(this);
+        SFApp.Instance.GameProgressManager.OnGameProgressReset.AddListener(HandleGameProgressReset);
+        m_Listening = true;
         EnsureAllinstancesAreSpawned();
     }
 
-    public bool HasArkanoidInstanceSpawned(int id)
+    protected override void OnDestroy()
     {
-        for (int i = 0; i < m_GameControllers.Count; i++)
-            if (m_GameControllers[i].IsAlive && m_GameControllers[i].GameId == id) return true;
-        return false;
+        if (m_Listening) SFApp.Instance.GameProgressManager.OnGameProgressReset.RemoveListener(HandleGameProgressReset);
+        m_Listening = false;
     }
 
+    /// <summary>Every mine without a board gets one, in the mines manager's order.</summary>
     public void EnsureAllinstancesAreSpawned()
     {
         var mines = SFApp.Instance.GameInstancesManager.GetGameInstances();
@@ -51,11 +63,28 @@ public sealed class GameSceneManager : SceneComponent
             Log.Error("Tried to spawn allready spawned game instance id : " + id);
             return null;
         }
-        var obj = Engine.CreateObject("Arkanoid:" + id, Owner);
-        obj.LocalPosition = new System.Numerics.Vector3(m_XOffset * m_GameControllers.Count, 0, 0);
-        var board = obj.AddComponent<ArkanoidGameController>();
-        board.GameId = id;
+        var obj = Engine.Templates.Instantiate(BoardTemplate.Path, Owner);
+        var board = obj?.GetComponent<ArkanoidGameController>();
+        if (obj == null || board == null) return null;
+        obj.Name = "Arkanoid:" + id;
+        obj.LocalPosition = new Vector3(m_XOffset * m_GameControllers.Count, 0f, 0f);
         m_GameControllers.Add(board);
         return board;
+    }
+
+    public bool HasArkanoidInstanceSpawned(int id)
+    {
+        for (int i = 0; i < m_GameControllers.Count; i++)
+        {
+            var board = m_GameControllers[i];
+            if (board.IsAlive && board.GameOwner != null && board.GameOwner.ID == id) return true;
+        }
+        return false;
+    }
+
+    // The reset destroys the boards of mines 2 and up; later boards are placed by the shortened count.
+    private void HandleGameProgressReset(int resets)
+    {
+        if (m_GameControllers.Count > 1) m_GameControllers.RemoveRange(1, m_GameControllers.Count - 1);
     }
 }

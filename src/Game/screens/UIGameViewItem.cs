@@ -46,7 +46,7 @@ public sealed class UIGameViewItem : UICarouselItem
         base.OnPressed.AddListener(m_cardPressed);
     }
 
-    public void Initialize(RenderTargetHandle? texture, string name, int gameId)
+    public void Initialize(RenderTexture? texture, string name, int gameId)
     {
         m_Mode = GameViewMode.Default;
         if (m_RTGameView != null)

@@ -81,10 +81,10 @@ public sealed class UIMainHubPanel : UIPanel
         {
             var card = NewCard();
             if (card == null) return;
-            card.Initialize(owned[i].GameController?.PreviewTexture, "", owned[i].ID);
+            card.Initialize(owned[i].GameController?.RenderTarget, "", owned[i].ID);
             card.OnPressed.AddListener(m_cardChosen);
         }
-        if (owned.Count < mines.MaxGameInstances)
+        if (owned.Count < GameInstancesManager.MaxGameInstances)
         {
             int next = owned.Count + 1;
             var card = NewCard();

@@ -1,6 +1,6 @@
 namespace SF;
 
-/// <summary>How a game is played; mines always use <see cref="AutoPlayLevel"/>.</summary>
+/// <summary>How a game is played; mines always use AutoPlayLevel.</summary>
 public enum EGameMode
 {
     Stage = 0,
