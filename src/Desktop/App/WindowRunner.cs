@@ -15,12 +15,15 @@ public static class WindowRunner
     public const int WindowWidth = 540;
     public const int WindowHeight = 960;
     public const string Title = "Deepvein";
+    private const double MinimizedPollSeconds = 0.05;
 
     public static int Run(DesktopOptions options, string dataDirectory)
     {
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without AlwaysRun Raylib blocks inside EndDrawing while minimized: the pause would never
+        // be seen and SIGTERM would wait for the next window event.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         if (!Raylib.IsWindowReady()) { Log.Error("the window could not be opened"); return 1; }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -58,7 +61,12 @@ public static class WindowRunner
             report?.StartFrame();
             frameRate.Apply(host.Engine.Time);
             bool nowMinimized = Raylib.IsWindowMinimized();
-            if (nowMinimized != minimized) { minimized = nowMinimized; host.SetPaused(minimized); }
+            if (nowMinimized != minimized)
+            {
+                minimized = nowMinimized;
+                Log.Info(minimized ? "window minimized: game paused" : "window restored: game resumed");
+                host.SetPaused(minimized);
+            }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocused(focused); }
 
@@ -78,6 +86,7 @@ public static class WindowRunner
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
+            if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
             if (last) break;
         }
         report?.Print(Console.Error);
