@@ -15,13 +15,21 @@ public static class WindowRunner
     public const int WindowWidth = 540;
     public const int WindowHeight = 960;
     public const string Title = "Deepvein";
-    private const int WarmUpFrames = 60;
+    private const double MinimizedPollSeconds = 0.05;
 
     public static int Run(DesktopOptions options, string dataDirectory)
     {
+        InputScriptRunner? script = null;
+        if (options.ScriptPath != null)
+        {
+            if (!InputScript.TryLoad(options.ScriptPath, out var steps, out string error)) { Log.Error(error); return 2; }
+            script = new InputScriptRunner(steps);
+        }
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without AlwaysRun Raylib blocks inside EndDrawing while minimized: the pause would never
+        // be seen and SIGTERM would wait for the next window event.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         if (!Raylib.IsWindowReady()) { Log.Error("the window could not be opened"); return 1; }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -33,8 +41,9 @@ public static class WindowRunner
         GameHost? host = null;
         try
         {
-            host = GameLauncher.Start(options, dataDirectory, audio, new RaylibInputSource(renderer.CanvasSize));
-            return Loop(host, renderer, audio, options, signals);
+            IInputSource input = script != null ? script.Input : new RaylibInputSource(renderer.CanvasSize);
+            host = GameLauncher.Start(options, dataDirectory, audio, input);
+            return Loop(host, renderer, audio, options, signals, script);
         }
         finally
         {
@@ -45,54 +54,51 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals)
+    private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals, InputScriptRunner? script)
     {
-        // Work: update and draw calls as submitted. Frame: start to start, so it includes the
-        // rasterizing and the buffer swap (the figure that matters under software GL).
-        var times = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
-        var intervals = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
+        var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 3600) : null;
         var frameRate = new FrameRateSync(uncapped: options.ReportFrameTimes);
         bool minimized = false;
         bool focused = Raylib.IsWindowFocused();
         bool screenshotOk = true;
-        long allocatedAtWarmUp = -1;
-        int framesRun = 0;
         for (int frame = 1; ; frame++)
         {
             string? stop = signals.Requested ? "signal" : host.QuitRequested ? "the game asked to quit" : Raylib.WindowShouldClose() ? "window closed" : null;
             if (stop != null) { Log.Info("closing: " + stop); break; }
+            report?.StartFrame();
             frameRate.Apply(host.Engine.Time);
             bool nowMinimized = Raylib.IsWindowMinimized();
-            if (nowMinimized != minimized) { minimized = nowMinimized; host.SetPaused(minimized); }
+            if (nowMinimized != minimized)
+            {
+                minimized = nowMinimized;
+                Log.Info(minimized ? "window minimized: game paused" : "window restored: game resumed");
+                host.SetPaused(minimized);
+            }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; host.SetFocused(focused); }
 
             float dt = Raylib.GetFrameTime();
             bool last = options.Frames == frame;
-            if (frame > 1) intervals?.EndFrame();
-            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            intervals?.BeginFrame();
             Raylib.BeginDrawing();
+            // A minimized window keeps polling events but the game stands still until it is restored.
             if (!minimized)
             {
-                times?.BeginFrame();
+                report?.BeginWork();
+                string? scriptShot = script?.BeforeFrame(dt);
                 host.Frame(dt);
                 audio.Update();
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 host.Render(renderer);
                 renderer.EndFrame();
-                if (times != null) { Rlgl.DrawRenderBatchActive(); times.EndFrame(); }
+                report?.EndWork();
+                if (scriptShot != null) screenshotOk &= Screenshot.Capture(scriptShot);
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
-            framesRun = frame;
-            if (last) break;
+            if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
+            if (last || script?.Finished == true) break;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
-        times?.Report(Console.Error, "desktop", "work");
-        intervals?.Report(Console.Error, "desktop", "frame");
-        if (times != null && allocatedAtWarmUp >= 0 && framesRun > WarmUpFrames)
-            Console.Error.WriteLine($"desktop.alloc_per_frame: {allocated / (framesRun - WarmUpFrames)} B");
+        report?.Print(Console.Error);
         return screenshotOk ? 0 : 1;
     }
 }

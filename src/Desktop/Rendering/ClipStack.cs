@@ -1,6 +1,5 @@
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Rendering;
-using Raylib_cs;
 
 namespace Deepvein.Desktop.Rendering;
 
@@ -10,9 +9,12 @@ namespace Deepvein.Desktop.Rendering;
 /// </summary>
 public sealed class ClipStack
 {
+    private readonly IScissor m_scissor;
     private readonly List<RectF> m_clips = new(32);
     private readonly List<int> m_frameStarts = new(8);
     private bool m_reportedUnderflow;
+
+    public ClipStack(IScissor scissor) => m_scissor = scissor;
 
     public int Depth => m_clips.Count;
 
@@ -20,7 +22,7 @@ public sealed class ClipStack
     {
         m_clips.Clear();
         m_frameStarts.Clear();
-        Raylib.EndScissorMode();
+        m_scissor.Disable();
     }
 
     /// <summary>Starts a space whose drawing is limited to <paramref name="bounds"/>.</summary>
@@ -38,7 +40,7 @@ public sealed class ClipStack
         m_frameStarts.RemoveAt(m_frameStarts.Count - 1);
         m_clips.RemoveRange(start, m_clips.Count - start);
         if (m_clips.Count > 0) Apply(m_clips[^1]);
-        else Raylib.EndScissorMode();
+        else m_scissor.Disable();
     }
 
     public void Push(RectF pixels)
@@ -58,14 +60,14 @@ public sealed class ClipStack
         }
         m_clips.RemoveAt(m_clips.Count - 1);
         if (m_clips.Count > 0) Apply(m_clips[^1]);
-        else Raylib.EndScissorMode();
+        else m_scissor.Disable();
     }
 
-    private static void Apply(RectF r)
+    private void Apply(RectF r)
     {
         int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
         int x1 = (int)MathF.Ceiling(r.Right), y1 = (int)MathF.Ceiling(r.Bottom);
         // An empty clip still has to hide everything: a 0x0 scissor does.
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        m_scissor.Set(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 }

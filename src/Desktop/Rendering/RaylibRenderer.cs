@@ -17,7 +17,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextFont m_font;
     private readonly SpriteRegistry m_sprites;
-    private readonly ClipStack m_clips = new();
+    private readonly ClipStack m_clips = new(new RaylibScissor());
     private readonly List<SavedSpace> m_spaces = new(16);
     private readonly RenderTargets m_targets = new();
     private ViewTransform m_view = ViewTransform.Identity;

@@ -2,7 +2,7 @@ using Deepvein.Engine.Scenes;
 
 namespace SF;
 
-/// <summary>Builds the scene the game starts in.</summary>
+/// <summary>Builds the scene the game starts in: the global services, the screens and the flow controller.</summary>
 public static class GameBootstrap
 {
     public const string GlobalSceneName = "GlobalScene";
@@ -12,7 +12,26 @@ public static class GameBootstrap
         engine.ActiveScene = GlobalSceneName;
         ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
-        var root = engine.CreateObject("Splash");
-        root.AddComponent<SplashView>();
+        _ = UIManager.Instance;
+        FlowScreenTemplates.Register(engine);
+        GameSceneManager.RegisterScene(engine);
+
+        var services = engine.CreateObject("GlobalServices");
+        services.AddComponent<SFSceneManager>();
+        services.AddComponent<TimeManagement_Updater>();
+        var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
+        WireScreens(flow);
+    }
+
+    // The economy and progression managers hand their popups to the screens through these seams.
+    private static void WireScreens(ApplicationFlowController flow)
+    {
+        var app = SFApp.Instance;
+        app.OfflineGameProgress.RewardPopupOpener = ReturnRewardFlow.Open;
+        PatchNotesManager.Instance.PopupProvider = () => new SimplePopupPatchNote();
+        OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
+        OfflineRewardPopup.FormatGold = AmountText.Format;
+        UI.UINumberLabel.BigValueFormatter = AmountText.Format;
+        _ = flow;
     }
 }

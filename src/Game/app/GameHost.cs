@@ -34,6 +34,7 @@ public sealed class GameHost
         };
         EngineContext.Current = engine;
         var host = new GameHost(options, engine);
+        ApplicationQuit.Handler = host.RequestQuit;
         GameBootstrap.BuildGlobalScene(engine);
         if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;

@@ -1,7 +1,90 @@
+using System.Numerics;
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Scenes;
+
 namespace SF;
 
-// Placeholder so the application object can own it; its own issue fills it in.
-public sealed class GameSceneManager
+/// <summary>
+/// The board scene's manager: one board per owned mine, side by side 2000 units apart, each bound
+/// to its mine as it is made.
+/// </summary>
+public sealed class GameSceneManager : SceneComponent
 {
+    public const float m_XOffset = 2000f;
 
+    private readonly List<ArkanoidGameController> m_GameControllers = new();
+    private bool m_Listening;
+
+    public IReadOnlyList<ArkanoidGameController> GameControllers => m_GameControllers;
+
+    /// <summary>Makes "Game_Arkanoid" loadable and the board template instantiable.</summary>
+    public static void RegisterScene(EngineContext engine)
+    {
+        engine.Templates.Register(BoardTemplate.Path, BoardTemplate.Build);
+        engine.Scenes.Register(ArkanoidGame.SceneName, BuildScene);
+    }
+
+    private static void BuildScene(EngineContext engine)
+        => engine.CreateObject("GameSceneManager", null, ArkanoidGame.SceneName).AddComponent<GameSceneManager>();
+
+    protected override void Awake()
+    {
+        GlobalEventsManager.OnGameSceneLoaded.Invoke(this);
+        SFApp.Instance.GameProgressManager.OnGameProgressReset.AddListener(HandleGameProgressReset);
+        m_Listening = true;
+        EnsureAllinstancesAreSpawned();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Listening) SFApp.Instance.GameProgressManager.OnGameProgressReset.RemoveListener(HandleGameProgressReset);
+        m_Listening = false;
+    }
+
+    /// <summary>Every mine without a board gets one, in the mines manager's order.</summary>
+    public void EnsureAllinstancesAreSpawned()
+    {
+        var mines = SFApp.Instance.GameInstancesManager.GetGameInstances();
+        for (int i = 0; i < mines.Count; i++)
+        {
+            var mine = mines[i];
+            if (HasArkanoidInstanceSpawned(mine.ID)) continue;
+            var board = SpawnArkanoidGameInstance(mine.ID);
+            if (board == null) continue;
+            mine.SetGameController(board);
+            GlobalEventsManager.OnGameControllerCreated.Invoke(board);
+        }
+    }
+
+    public ArkanoidGameController? SpawnArkanoidGameInstance(int id)
+    {
+        if (HasArkanoidInstanceSpawned(id))
+        {
+            Log.Error("Tried to spawn allready spawned game instance id : " + id);
+            return null;
+        }
+        var obj = Engine.Templates.Instantiate(BoardTemplate.Path, Owner);
+        var board = obj?.GetComponent<ArkanoidGameController>();
+        if (obj == null || board == null) return null;
+        obj.Name = "Arkanoid:" + id;
+        obj.LocalPosition = new Vector3(m_XOffset * m_GameControllers.Count, 0f, 0f);
+        m_GameControllers.Add(board);
+        return board;
+    }
+
+    public bool HasArkanoidInstanceSpawned(int id)
+    {
+        for (int i = 0; i < m_GameControllers.Count; i++)
+        {
+            var board = m_GameControllers[i];
+            if (board.IsAlive && board.GameOwner != null && board.GameOwner.ID == id) return true;
+        }
+        return false;
+    }
+
+    // The reset destroys the boards of mines 2 and up; later boards are placed by the shortened count.
+    private void HandleGameProgressReset(int resets)
+    {
+        if (m_GameControllers.Count > 1) m_GameControllers.RemoveRange(1, m_GameControllers.Count - 1);
+    }
 }

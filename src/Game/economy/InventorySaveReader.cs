@@ -9,6 +9,9 @@ namespace SF;
 /// </summary>
 internal static class InventorySaveReader
 {
+    /// <summary>No real run gets near this level; beyond it a stored level is corrupt and would make prices explode.</summary>
+    internal const int MaxPlausibleLevel = 1_000_000;
+
     /// <summary>The record, or null when nothing is saved or the text is not a JSON object.</summary>
     public static Network.InventoryDefinition? Read(string text, SaveLoadReport report)
     {
@@ -81,6 +84,11 @@ internal static class InventorySaveReader
             {
                 report.Fault($"Inventory: {member} item {uid} has a malformed \"amount\"; using 0");
                 amount = 0;
+            }
+            if (amount > MaxPlausibleLevel || amount < -MaxPlausibleLevel)
+            {
+                report.Fault($"Inventory: {member} item {uid} has an impossible \"amount\" {amount}; using {MaxPlausibleLevel}");
+                amount = Math.Clamp(amount, -MaxPlausibleLevel, MaxPlausibleLevel);
             }
             bool equipped = false;
             var eq = item["equipped"];

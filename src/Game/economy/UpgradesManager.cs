@@ -86,5 +86,5 @@ public sealed class UpgradesManager
     /// <summary>Percent of extra block gold from held Rozevuda (held amount saturates at int.MaxValue).</summary>
     public float BonusGoldFromRozevuda => UpgradeUtils.CurrentInventory.GetCurrencyAmountAsInt(ECurrencyType.Rozevuda) * BonusGoldPerRozevuda;
 
-    public float GetBonusGoldPercentFromResets(int resetsDone) => BonusGoldFromRozevuda + resetsDone * ResetIncomeBonus;
+    public float BonusGoldPercentFromResets => BonusGoldFromRozevuda + SFApp.Instance.GameProgressManager.ResetsCount * ResetIncomeBonus;
 }

@@ -1,10 +1,73 @@
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Scenes;
+
 namespace Network;
 
-// Placeholder so start-up can call it; the ads issue fills it in.
+/// <summary>
+/// The game's side of ads: whether an ad may be offered and starting it. The daily caps and the
+/// banner policy come with the ads work; this holds what the flow and the reward popups need.
+/// </summary>
 public sealed class AdsManager
 {
+    public enum AdResult { FAILED = 0, COMPLETED = 1, SKIPPED = 2 }
+
+    public delegate void AdResultCallback(AdResult result);
+
+    public const int interstitialShowDelay = 5;
+
     private static AdsManager? s_instance;
+    private DateTime m_LastInterstitialAdDateTime = DateTime.MinValue;
+
     public static AdsManager Instance => s_instance ??= new AdsManager();
 
-    public void Initialize(bool testMode) { }
+    internal static void ResetForTests() => s_instance = null;
+
+    /// <summary>Where the ads come from; the simulated desktop ads unless a host or test sets another.</summary>
+    public IAdsProvider Provider { get; set; } = new SimulatedAdProvider();
+
+    public bool IsBannerAdVisible { get; private set; } = true;
+
+    public void Initialize(bool testMode) => m_LastInterstitialAdDateTime = DateTime.MinValue;
+
+    public bool IsRewardedAdReady() => Provider.IsRewardedReady;
+    public void LoadRewardedAd() { if (!Provider.IsRewardedReady) Provider.LoadRewarded(); }
+    public void LoadWelcomeInterstitial() { if (!Provider.IsInterstitialReady) Provider.LoadInterstitial(); }
+    public bool CanShowWelcomeInterstitialAd() => Provider.IsInterstitialReady;
+    public bool CanShowRewardedAds() => Provider.IsRewardedReady;
+
+    /// <summary>Starts a rewarded ad; FAILED at once when none is ready.</summary>
+    public void ShowRewardedAd(AdResultCallback callback)
+    {
+        if (!Provider.IsRewardedReady) { callback(AdResult.FAILED); return; }
+        Provider.ShowRewarded(r => callback(r));
+    }
+
+    public void ShowInterstitialAd(bool skipLastDisplayCheck)
+    {
+        if (!Provider.IsInterstitialReady) return;
+        var now = EngineContext.Current.Clock.UtcNow;
+        if (!skipLastDisplayCheck && !PassesDisplayCheck(now)) return;
+        Log.Info("Showing interstitial ad");
+        Provider.ShowInterstitial(null);
+        m_LastInterstitialAdDateTime = now;
+    }
+
+    private bool PassesDisplayCheck(DateTime now)
+    {
+        var app = SF.SFApp.Instance;
+        bool waited = m_LastInterstitialAdDateTime == DateTime.MinValue || (now - m_LastInterstitialAdDateTime).TotalMinutes >= interstitialShowDelay;
+        return waited && app.AchievementManager.HasAchievementCompleted(SF.EAchivement.BuyFirstMine) && app.Settings.IsInitGameVersionNewerThan(17);
+    }
+
+    public void ShowBannerAd()
+    {
+        if (IsBannerAdVisible) return;
+        IsBannerAdVisible = true;
+    }
+
+    public void HideBannerAd()
+    {
+        if (!IsBannerAdVisible) return;
+        IsBannerAdVisible = false;
+    }
 }

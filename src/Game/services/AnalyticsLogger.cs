@@ -3,4 +3,8 @@ public sealed class AnalyticsLogger
 {
     public void Initialize() { }
     public void LogMinutesPlayed(int minutes) { }
+    public void LogMineUnlocked(int gameId, int resetsCount) { }
+    public void LogRewardedAdPanelEntered(string placement) { }
+    public void LogPlayerDoubledReturnReward(System.Numerics.BigInteger amount) { }
+    public void LogPlayerCollectedReturnReward(System.Numerics.BigInteger amount) { }
 }

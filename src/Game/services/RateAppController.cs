@@ -6,4 +6,5 @@ public sealed class RateAppController
     public void Initialize() { }
     public void SaveLocal() { }
     public void UnInitialize() { }
+    public void TryShowratePanel() { }
 }

@@ -24,6 +24,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     private float m_ScreenAspectRatio = 1.777f;
     private bool m_ExperimentalDisableZOffset = true;
     public bool MouseOverUI;
+    private bool m_rebuildAtEndOfFrame;
 
     /// <summary>The manager when one exists in the current world; never creates one.</summary>
     public static UIManager? ExistingInstance
@@ -136,6 +137,16 @@ public sealed partial class UIManager : Singleton<UIManager>
     public void RebuildUIPanelLayout(UIPanel panel) { }
 
     public void RebuildAllUIPanelsLayout() => UISystem.ForceLayout();
+
+    /// <summary>Lays the UI out again at the end of this frame, after every change made during it.</summary>
+    public void RebuildLayoutInNextFrame(UIPanel panel) => m_rebuildAtEndOfFrame = true;
+
+    protected override void LateUpdate()
+    {
+        if (!m_rebuildAtEndOfFrame) return;
+        m_rebuildAtEndOfFrame = false;
+        UISystem.ForceLayout();
+    }
 
     public void ReLayerPanels()
     {

@@ -18,7 +18,7 @@ public sealed class GameHarness : IDisposable
         Store = store;
         Clock = clock;
         Log.AddSink(LogLines);
-        SFApp.ResetForTests();
+        ResetStatics();
         Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input });
     }
 
@@ -72,6 +72,37 @@ public sealed class GameHarness : IDisposable
     {
         if (!Host.HasQuit) Host.Quit();
         Log.RemoveSink(LogLines);
+        ResetStatics();
+    }
+
+    // Process-wide objects a previous game left behind.
+    private static void ResetStatics()
+    {
         SFApp.ResetForTests();
+        GlobalEventsManager.ResetForTests();
+        PatchNotesManager.ResetForTests();
+        Network.AdsManager.ResetForTests();
+        ZDTools.InputManager.ResetForTests();
+        UILocalization.Reset();
+    }
+
+    public ApplicationFlowController Flow => ApplicationFlowController.Instance!;
+    public ApplicationStateId State => Flow.CurrentStateId;
+    public UIManager UI => UIManager.Instance!;
+
+    public T? Panel<T>(PanelID id) where T : UIPanel => UI.GetPanel<T>(id);
+
+    /// <summary>Presses a button as the player would (ignored while it is not interactable), then runs a frame.</summary>
+    public bool Press(UIButton? button)
+    {
+        bool pressed = button != null && button.Click();
+        RunFrames(1);
+        return pressed;
+    }
+
+    public void PressKey(Deepvein.Engine.Platform.Key key)
+    {
+        Input.PressKey(key);
+        RunFrames(2);
     }
 }

@@ -82,6 +82,20 @@ public sealed class InventorySaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void AnImpossibleLevelIsClampedAndTheOriginalKept()
+    {
+        const string saved = "{\"currenciesDef\":{\"currencies\":[{\"uid\":1,\"amount\":\"5\",\"lifetime_amount\":\"5\",\"max_amount\":\"0\"}]}," +
+            "\"bonusActions\":{\"items\":[]},\"chainUpgrades\":{\"items\":[{\"uid\":1004,\"equipped\":false,\"amount\":2000000000}," +
+            "{\"uid\":1005,\"equipped\":false,\"amount\":99999999999999999999}]}}";
+
+        var inventory = LoadFrom(saved);
+
+        Assert.Equal(1_000_000, inventory.GetChainUpgrade(1004)!.Amount);
+        Assert.Equal(1_000_000, inventory.GetChainUpgrade(1005)!.Amount);
+        Assert.Equal(saved, m_World.Store.GetString(Key + "_backup"));
+    }
+
+    [Fact]
     public void ItemsUnderTheWrongListAreDroppedWithoutAFault()
     {
         const string saved = "{\"currenciesDef\":{\"currencies\":[{\"uid\":1,\"amount\":\"5\",\"lifetime_amount\":null,\"max_amount\":\"0\"}]}," +

@@ -13,6 +13,9 @@ public sealed class LocalizationTablesTests
 
     private static readonly Regex s_lookupCall = new(
         @"\b(?:GetLocalizedText|SetLocalizationKey|SetTextKey)\(\s*""([^""\\]+)""", RegexOptions.Compiled);
+    // Keys handed through other calls (popups, tabs, rows) are caught by their usual endings.
+    private static readonly Regex s_keyLiteral = new(
+        @"""([a-z][a-z0-9]*(?:_[a-z0-9]+)*_(?:title|desc|descr|description|button|tab|label))""", RegexOptions.Compiled);
     private static readonly Regex s_keyLike = new(@"^[a-z][a-z0-9]*(_[a-z0-9]+)+$", RegexOptions.Compiled);
     private static readonly Regex s_dataKeyProperty = new(
         @"(title|desc|description|name|maxed_val|condition|locked|localization|text)_?key$", RegexOptions.Compiled | RegexOptions.IgnoreCase);
@@ -102,8 +105,9 @@ public sealed class LocalizationTablesTests
         foreach (var path in Directory.EnumerateFiles(GameSource, "*.cs", SearchOption.AllDirectories))
         {
             if (path.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)) continue;
-            foreach (Match m in s_lookupCall.Matches(File.ReadAllText(path)))
-                yield return (m.Groups[1].Value, Path.GetFileName(path));
+            string code = File.ReadAllText(path);
+            foreach (Match m in s_lookupCall.Matches(code)) yield return (m.Groups[1].Value, Path.GetFileName(path));
+            foreach (Match m in s_keyLiteral.Matches(code)) yield return (m.Groups[1].Value, Path.GetFileName(path));
         }
 
         var data = Path.Combine(GameSource, "GameData");

@@ -91,7 +91,8 @@ public static class UIBuilder
     {
         var obj = engine.CreateObject(name);
         obj.AddComponent<UIRect>().Stretch();
-        obj.AddComponent<Canvas>();
+        // Every panel draws as its own layer; the manager sets the order from the layer table.
+        obj.AddComponent<Canvas>().OverrideSorting = true;
         obj.AddComponent<CanvasGroup>();
         if (withFade) obj.AddComponent<Fade>();
         return obj;

@@ -25,36 +25,23 @@ public static class UIBuiltInTemplates
     public static SceneObject BuildSimplePopup(EngineContext engine)
     {
         var root = UIBuilder.PanelObject(engine, "SimplePopup");
-        UIBuilder.Blocker(root);
-        var window = UIBuilder.Image(root, "Window", "panel_popup");
-        window.Rect.Place(UIBuilder.Center, new Vector2(920, 760));
-        var animator = PopupClips.AddTo(window.Owner);
-        window.Owner.AddComponent<PopupAnimation>();
-
-        var ribbon = UIBuilder.Image(window.Owner, "TitleRibbon", "ribbon_gold");
-        ribbon.Rect.Place(UIBuilder.Top, new Vector2(700, 120), new Vector2(0, -40));
-        var title = UIBuilder.Label(ribbon.Owner, "Title", "", size: UIStyle.TitleSize - 8, color: UIStyle.TextDark);
-        title.TextComponent!.Rect.Stretch(30, 8, 30, 16);
-        title.TextComponent.Shadow = false;
-
-        var description = UIBuilder.Label(window.Owner, "Description", "", size: UIStyle.BodySize);
+        var popup = UIWidgets.PopupWindow(root, new Vector2(920, 760), "");
+        var window = popup.Window.Owner;
+        var description = UIBuilder.Label(window, "Description", "", size: UIStyle.BodySize);
         description.TextComponent!.Rect.Stretch(70, 130, 70, 220);
-
-        var confirm = UIBuilder.Button(window.Owner, "Confirm", "button_green", "simple_yes");
+        var confirm = UIBuilder.Button(window, "Confirm", SpriteNames.ButtonGreen, "simple_yes");
         confirm.Rect().Place(new Vector2(0.5f, 1f), new Vector2(340, 130), new Vector2(-190, -60));
-        var cancel = UIBuilder.Button(window.Owner, "Cancel", "button_red", "simple_no");
+        var cancel = UIBuilder.Button(window, "Cancel", SpriteNames.ButtonRed, "simple_no");
         cancel.Rect().Place(new Vector2(0.5f, 1f), new Vector2(340, 130), new Vector2(190, -60));
-        var close = UIBuilder.IconButton(window.Owner, "Close", "icon_close", new Vector2(110, 110));
-        close.Rect().Place(UIBuilder.TopRight, new Vector2(110, 110), new Vector2(30, -30));
 
         return root.AddComponent(new UISimplePopup
         {
-            m_Title = title,
+            m_Title = popup.Title,
             m_Description = description,
             m_ConfirmButton = confirm,
             m_CancelButton = cancel,
-            m_CloseButton = close,
-            m_Animator = animator,
+            m_CloseButton = popup.Close,
+            m_Animator = popup.Animator,
         }).Owner;
     }
 }

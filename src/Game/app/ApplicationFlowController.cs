@@ -1,0 +1,78 @@
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Scenes;
+using ZDTools;
+
+namespace SF;
+
+/// <summary>
+/// Starts the application in the global scene, walks the application states and saves on pause,
+/// focus change and quit. Each frame: the state machine, the gameplay core, then the back key.
+/// </summary>
+public sealed class ApplicationFlowController : SceneComponent
+{
+    public static ApplicationFlowController? Instance { get; private set; }
+
+    public readonly FiniteStateMachine StateMachine = new();
+    public ApplicationStateId StartingState = ApplicationStateId.Initialize;
+    public bool StartWithSplashScreen = true;
+    public List<GameType> EnabledGames = new();
+    private bool m_quit;
+
+    protected override void Awake()
+    {
+        if (Instance == null || !Instance.IsAlive || Instance.Engine != Engine) Instance = this;
+        else Log.Warning("Warrning: duplicating ApplicationFlowController");
+        SFApp.CreateInstance();
+        var app = SFApp.Instance;
+        app.InitializeSubSystems();
+        app.Settings.StartWithIntro = StartWithSplashScreen;
+        app.Settings.EnabledGames = EnabledGames;
+        StateMachine.AddState(new AppInitializeState());
+        StateMachine.AddState(new AppIntroState());
+        StateMachine.AddState(new AppLoginState());
+        StateMachine.AddState(new AppMainHubState());
+        StateMachine.AddState(new AppGameState());
+    }
+
+    protected override void Start() => TryStartFSM(StartingState);
+
+    protected override void Update()
+    {
+        StateMachine.Update();
+        SFApp.Instance.GlobalGameplayCore.Tick();
+        InputManager.Instance.Update();
+    }
+
+    public void TryStartFSM(ApplicationStateId state)
+    {
+        if (StateMachine.CurrentState == null) StateMachine.TransitionTo((int)state);
+    }
+
+    public void SetStartingState(ApplicationStateId state) => StartingState = state;
+
+    public T? GetState<T>(ApplicationStateId id) where T : class, IBaseState => StateMachine.FindState((int)id) as T;
+
+    public ApplicationStateId CurrentStateId
+        => StateMachine.CurrentState is { } s ? (ApplicationStateId)s.StateId : ApplicationStateId.Invalid;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SFApp.Instance.AnalyticsLogger.LogMinutesPlayed((int)TimeManagement.Get().InGameMinutes);
+        SFApp.Instance.SaveData();
+    }
+
+    protected override void OnApplicationFocus(bool focused) => SFApp.Instance.SaveData();
+
+    protected override void OnApplicationQuit()
+    {
+        if (m_quit) return;
+        m_quit = true;
+        SFApp.Instance.AnalyticsLogger.LogMinutesPlayed((int)TimeManagement.Get().InGameMinutes);
+        SFApp.Instance.UninitializeSubSystems();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Deepvein.Engine.Loop;
+using Audio;
+using SF;
+
+public sealed partial class BallInstance
+{
+    public const float m_InitialFireballRange = 60f;
+    public const string ExplosionSound = "explosion_27";
+
+    private static readonly WaitForSeconds s_OneSecond = new(1f);
+    private static readonly List<IBallTarget> s_AreaSnapshot = new(256);
+    private static bool s_AreaSnapshotInUse;
+
+    private Deepvein.Engine.Loop.RoutineHandle? m_DelayedKill;
+    private Deepvein.Engine.Loop.RoutineHandle? m_CombinedDamage;
+    private BigInteger m_FireBallDamage = BigInteger.One;
+
+    public bool IsPoweredUp { get; private set; }
+    public float fireballRange { get; private set; } = m_InitialFireballRange;
+    public BigInteger FireBallDamage => m_FireBallDamage;
+    /// <summary>The fire trail's emitters run while set.</summary>
+    public bool IsFireTrailEmitting { get; private set; }
+    public bool IsCombinedDamageRunning => m_CombinedDamage != null && m_CombinedDamage.IsRunning;
+
+    public void SetIsPoweredUp(bool state)
+    {
+        IsPoweredUp = state;
+        if (state) IsFireTrailEmitting = true;
+        else IsFireTrailEmitting = false;
+    }
+
+    public void FireFireball(bool dealDamage)
+    {
+        IsPoweredUp = false;
+        if (dealDamage) DealAreaDamage(fireballRange, m_FireBallDamage, true);
+        IsFireTrailEmitting = false;
+    }
+
+    /// <summary>Damages every living block within range of the ball; with none in range, the nearest one when the ball is at or above the paddle line.</summary>
+    public void DealAreaDamage(float range, BigInteger damage, bool playSound)
+    {
+        if (gameCtrl == null) return;
+        if (playSound && gameCtrl.ShouldPlayFX()) AudioManager.Instance?.PlaySound(ExplosionSound);
+        // Deaths leave the living list while we walk it, so walk a copy.
+        bool shared = !s_AreaSnapshotInUse;
+        var snapshot = shared ? s_AreaSnapshot : new List<IBallTarget>();
+        s_AreaSnapshotInUse = true;
+        try
+        {
+            var blocks = gameCtrl.LivingBlocks;
+            for (int i = 0; i < blocks.Count; i++) snapshot.Add(blocks[i]);
+            var here = WorldPosition2;
+            IBallTarget? nearest = null;
+            float nearestDistance = float.MaxValue;
+            bool anyInRange = false;
+            for (int i = 0; i < snapshot.Count; i++)
+            {
+                var block = snapshot[i];
+                var p = block.Owner.Position;
+                float distance = Vector2.Distance(here, new Vector2(p.X, p.Y));
+                if (distance < nearestDistance) { nearestDistance = distance; nearest = block; }
+                if (distance > range) continue;
+                anyInRange = true;
+                block.DealBallDamage(damage, true);
+            }
+            if (!anyInRange && nearest != null && here.Y >= PADDLE_Y_POS) nearest.DealBallDamage(damage, true);
+        }
+        finally
+        {
+            snapshot.Clear();
+            if (shared) s_AreaSnapshotInUse = false;
+        }
+    }
+
+    /// <summary>The short circuit's delayed blast; at most one runs per ball.</summary>
+    public void PerformCombinedDamage(float range, BigInteger damage, IBallTarget? block)
+    {
+        if (IsCombinedDamageRunning || block == null || !Owner.ActiveInHierarchy) return;
+        m_CombinedDamage = StartRoutine(CombinedDamage(range, damage));
+    }
+
+    private IEnumerator CombinedDamage(float range, BigInteger damage)
+    {
+        yield return s_OneSecond;
+        DealAreaDamage(range, damage, true);
+        BallStatistics.Add(EPlayerStatisticType.BallDmg_Electric, damage);
+        BallStatistics.Add(EPlayerStatisticType.BallDmg_Freeze, damage);
+        m_CombinedDamage = null;
+    }
+
+    private IEnumerator DelayedKill()
+    {
+        Velocity = System.Numerics.Vector2.Zero;
+        yield return s_OneSecond;
+        m_DelayedKill = null;
+        Kill();
+    }
+
+    private void StopRoutines()
+    {
+        if (m_DelayedKill != null) { StopRoutine(m_DelayedKill); m_DelayedKill = null; }
+        if (m_CombinedDamage != null) { StopRoutine(m_CombinedDamage); m_CombinedDamage = null; }
+    }
+
+    private void SetFireballStats(BallUpgradesData data)
+    {
+        m_FireBallDamage = (BigInteger)data.BasicBall.InitDamage + data.BasicBall.Damage + data.FireBall.InitDamage + data.FireBall.Damage;
+        fireballRange = m_InitialFireballRange + 10f * ((float)data.FireBall.InitRange + data.FireBall.Range);
+    }
+}

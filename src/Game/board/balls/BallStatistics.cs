@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace SF;
+
+/// <summary>Adds ball and effect damage to the player's statistics; nothing while no application object exists.</summary>
+public static class BallStatistics
+{
+    public static void Add(EPlayerStatisticType type, BigInteger amount)
+    {
+        if (type == EPlayerStatisticType.None || !SFApp.HasInstance) return;
+        SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(type, amount);
+    }
+
+    /// <summary>The damage statistic of a ball kind; None for kinds that feed none.</summary>
+    public static EPlayerStatisticType ForBallType(EBallType type) => type switch
+    {
+        EBallType.BasicBall => EPlayerStatisticType.BallDmg_Basic,
+        EBallType.Spawner => EPlayerStatisticType.BallDmg_Spawner,
+        EBallType.Sniper => EPlayerStatisticType.BallDmg_Sniper,
+        EBallType.Poison => EPlayerStatisticType.BallDmg_Poison,
+        EBallType.Bomber => EPlayerStatisticType.BallDmg_Bomber,
+        EBallType.Blade => EPlayerStatisticType.BallDmg_Blade,
+        EBallType.Pierce => EPlayerStatisticType.BallDmg_Pierce,
+        EBallType.Electric => EPlayerStatisticType.BallDmg_Electric,
+        EBallType.Freeze => EPlayerStatisticType.BallDmg_Freeze,
+        _ => EPlayerStatisticType.None,
+    };
+}

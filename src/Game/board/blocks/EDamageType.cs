@@ -1,0 +1,7 @@
+namespace SF;
+
+public enum EDamageType
+{
+    Ball = 0,
+    Skill = 1,
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Deepvein.Engine.Scenes;
+using SF;
+
+/// <summary>
+/// The generic board: gold batching, pause, camera target and the mine it plays. The mine board
+/// (<see cref="ArkanoidGameController"/>) holds the rules.
+/// </summary>
+public abstract class GameController : SceneComponent
+{
+    public readonly ZDTools.Event<bool> OnPauseGame = new();
+    public readonly ZDTools.Event<EBonusAction> OnBonusActionPerformed = new();
+
+    /// <summary>1 at start and after every cleared level; each point-multiplier capsule adds 1.</summary>
+    public int scoreMultiplier = 1;
+
+    protected int m_GameId = -1;
+    protected BigInteger m_GoldCollectedPendingToAdd;
+    private bool m_Started;
+
+    public bool IsPaused { get; private set; }
+    /// <summary>Gold this board credited during the current level; the level's score.</summary>
+    public BigInteger GoldCollectedOnLevel { get; protected set; }
+    /// <summary>Seconds run while the global pause is off.</summary>
+    public float TimeSpent { get; protected set; }
+    public ArkanoidGame? GameOwner { get; private set; }
+    public RenderTexture? RenderTarget { get; set; }
+    public bool CameraActive { get; private set; } = true;
+    /// <summary>Where the camera draws: the preview texture, or the screen when null.</summary>
+    public RenderTexture? CameraTarget { get; private set; }
+    public BigInteger PendingGold => m_GoldCollectedPendingToAdd;
+
+    protected override void Start()
+    {
+        m_Started = true;
+        AcquireRenderTarget();
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_Started) AcquireRenderTarget();
+    }
+
+    protected override void OnDisable()
+    {
+        if (RenderTarget == null) return;
+        if (CameraTarget == RenderTarget) CameraTarget = null;
+        SFApp.Instance.RenderTextureManager.ReleaseRenderTexture(RenderTarget);
+        RenderTarget = null;
+    }
+
+    public void AddGold(BigInteger value, bool shouldReportAsIncome)
+    {
+        GoldCollectedOnLevel += value;
+        if (shouldReportAsIncome) m_GoldCollectedPendingToAdd += value;
+        else SFApp.Instance.Inventory.AddCurrency(ECurrencyType.Gold, value, false);
+    }
+
+    public void ResetGoldCollected() => GoldCollectedOnLevel = BigInteger.Zero;
+
+    /// <summary>Sounds, effects and sprites play when this mine is shown, or when the hub is (no mine shown).</summary>
+    public bool ShouldPlayFX()
+    {
+        if (GameOwner != null && GameOwner.IsActivated) return true;
+        var active = SFApp.Instance.GameInstancesManager.ActiveGameInstance;
+        return active == null || !active.IsActivated;
+    }
+
+    /// <summary>Points the camera at the preview texture (enabled) or the screen; a board without a texture yet keeps the screen.</summary>
+    public void SetRTPreview(bool enabled) => CameraTarget = enabled ? RenderTarget : null;
+
+    public void SetCameraActive(bool enabled) => CameraActive = enabled;
+
+    public void SetGameId(int id) => m_GameId = id;
+    public int GetGameId() => m_GameId;
+    public void SetGameOwner(ArkanoidGame mine) => GameOwner = mine;
+
+    public void DestroySelf() => Engine.Destroy(Owner);
+
+    public void OnGamePause(bool paused)
+    {
+        OnPauseGame.Invoke(paused);
+        IsPaused = paused;
+    }
+
+    public virtual void OnGameWon() => GameOwner?.OnGameEnd.Invoke(EGameEndReason.GameWon);
+    public virtual void OnGameOver() => GameOwner?.OnGameEnd.Invoke(EGameEndReason.GameLost);
+
+    /// <summary>One inventory credit for all of this frame's block gold, reported as income.</summary>
+    protected void FlushPendingGold()
+    {
+        if (m_GoldCollectedPendingToAdd.Sign <= 0) return;
+        var gold = m_GoldCollectedPendingToAdd;
+        m_GoldCollectedPendingToAdd = BigInteger.Zero;
+        SFApp.Instance.Inventory.AddCurrency(ECurrencyType.Gold, gold, true);
+    }
+
+    private void AcquireRenderTarget()
+    {
+        if (RenderTarget == null) RenderTarget = SFApp.Instance.RenderTextureManager.AquireRenderTexture();
+    }
+}

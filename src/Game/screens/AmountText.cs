@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace SF;
+
+/// <summary>Amounts as the player chose to see them (letters or exponent).</summary>
+public static class AmountText
+{
+    public static string Format(BigInteger value)
+        => UnitFormatter.GetFormattedAmount(value, SFApp.Instance.PlayerProfile.GetUnitFormatting());
+}

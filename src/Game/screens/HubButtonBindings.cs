@@ -1,0 +1,99 @@
+namespace SF;
+
+/// <summary>The hub's buttons and where each one leads; screens that are not built yet keep their button hidden.</summary>
+internal sealed class HubButtonBindings
+{
+    private readonly UIMainHubPanel m_hub;
+    private readonly Action<UIButton> m_energy, m_rozevudaScreen, m_shop, m_timeBoost, m_settings, m_credits, m_back, m_enter, m_exit;
+
+    public HubButtonBindings(UIMainHubPanel hub)
+    {
+        m_hub = hub;
+        m_energy = _ => OpenPanel(PanelID.ResetPanel, EPlayerActionType.EnterResetMenu);
+        m_rozevudaScreen = _ => OpenPanel(PanelID.RozevudaPanel, EPlayerActionType.EnterRozevudaMenu);
+        m_shop = _ => OpenShop();
+        m_timeBoost = _ => OpenPanel(PanelID.TimeBoost, EPlayerActionType.TimeBoost);
+        m_settings = _ => m_hub.OnSettingsPressed.Invoke();
+        m_credits = _ => m_hub.OnCreditsButtonPressed.Invoke();
+        m_back = _ => m_hub.HandleBackToMine();
+        m_enter = _ => m_hub.EnterChosenMine();
+        m_exit = _ => m_hub.OnExitGamePressed.Invoke();
+    }
+
+    private IEnumerable<UIButton?> Gated()
+    {
+        yield return m_hub.m_EnergyButton;
+        yield return m_hub.m_RozevudaShopButton;
+        yield return m_hub.m_SettingsButton;
+        yield return m_hub.m_CreditsButton;
+        yield return m_hub.m_BackToMineButton;
+        yield return m_hub.m_ExitButton;
+    }
+
+    public void Bind()
+    {
+        Wire(m_hub.m_EnergyButton, m_energy, UIPrefabHolder.HasTemplate(PanelID.ResetPanel));
+        Wire(m_hub.m_RozevudaShopButton, m_rozevudaScreen, UIPrefabHolder.HasTemplate(PanelID.RozevudaPanel));
+        Wire(m_hub.m_RozevudaButton, m_shop, UIPrefabHolder.HasTemplate(PanelID.Shop));
+        Wire(m_hub.m_DailyButton, m_shop, UIPrefabHolder.HasTemplate(PanelID.Shop));
+        Wire(m_hub.m_TimeBoostButton, m_timeBoost, UIPrefabHolder.HasTemplate(PanelID.TimeBoost));
+        Wire(m_hub.m_SettingsButton, m_settings, UIPrefabHolder.HasTemplate(PanelID.Settings));
+        Wire(m_hub.m_CreditsButton, m_credits, true);
+        Wire(m_hub.m_BackToMineButton, m_back, true);
+        Wire(m_hub.m_TargetMineButton, m_enter, true);
+        Wire(m_hub.m_EnterMineButton, m_enter, true);
+        Wire(m_hub.m_ExitButton, m_exit, true);
+        m_hub.m_RateUsButton?.Owner.SetActive(false);
+        m_hub.m_EnergyButton?.Label?.SetLocalizationKey("reset_panel_title");
+        m_hub.m_RozevudaShopButton?.Label?.SetLocalizationKey("shop_title");
+        m_hub.m_EnterMineButton?.Label?.SetLocalizationKey("enter_mine_button");
+    }
+
+    public void Unbind()
+    {
+        Unwire(m_hub.m_EnergyButton, m_energy);
+        Unwire(m_hub.m_RozevudaShopButton, m_rozevudaScreen);
+        Unwire(m_hub.m_RozevudaButton, m_shop);
+        Unwire(m_hub.m_DailyButton, m_shop);
+        Unwire(m_hub.m_TimeBoostButton, m_timeBoost);
+        Unwire(m_hub.m_SettingsButton, m_settings);
+        Unwire(m_hub.m_CreditsButton, m_credits);
+        Unwire(m_hub.m_BackToMineButton, m_back);
+        Unwire(m_hub.m_TargetMineButton, m_enter);
+        Unwire(m_hub.m_EnterMineButton, m_enter);
+        Unwire(m_hub.m_ExitButton, m_exit);
+    }
+
+    public void SetInteractable(bool interactable)
+    {
+        foreach (var b in Gated()) if (b != null) b.Interactable = interactable;
+        if (m_hub.m_EnterMineButton != null) m_hub.m_EnterMineButton.Interactable = interactable;
+        if (m_hub.m_TargetMineButton != null) m_hub.m_TargetMineButton.Interactable = interactable;
+    }
+
+    private static void Wire(UIButton? button, Action<UIButton> handler, bool shown)
+    {
+        if (button == null) return;
+        button.Owner.SetActive(shown);
+        button.OnPressed.AddListener(handler);
+    }
+
+    private static void Unwire(UIButton? button, Action<UIButton> handler) => button?.OnPressed.RemoveListener(handler);
+
+    private void OpenPanel(PanelID id, EPlayerActionType action)
+    {
+        var panel = UIManager.Instance?.CreatePanel(id);
+        if (panel == null) return;
+        panel.Show(true);
+        // The player-action report joins once the gameplay core keeps the action log.
+        _ = action;
+    }
+
+    private void OpenShop()
+    {
+        var ui = UIManager.Instance;
+        ui?.CreatePanel(PanelID.Shop)?.Show(true);
+        var info = ui?.GetPanel(PanelID.PlayerInfo) ?? ui?.CreatePanel(PanelID.PlayerInfo);
+        info?.Show(true);
+    }
+}

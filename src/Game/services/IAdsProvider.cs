@@ -1,0 +1,12 @@
+namespace Network;
+
+/// <summary>Where ads come from: the desktop's simulated ads, or a scripted one in tests.</summary>
+public interface IAdsProvider
+{
+    bool IsRewardedReady { get; }
+    bool IsInterstitialReady { get; }
+    void LoadRewarded();
+    void LoadInterstitial();
+    void ShowRewarded(Action<AdsManager.AdResult> onDone);
+    void ShowInterstitial(Action<AdsManager.AdResult>? onDone);
+}
