@@ -49,7 +49,7 @@ public sealed class UpgradeRowTests : IDisposable
         m_World.Gold(0);
         var row = Row(BasicLevel, EUpgradeBuyMode.Buy_Max);
         Assert.Equal(0, row.MaxValue);
-        Assert.Equal(UpgradePriceMath.LevelPrice(10, 1.15f, 0, 0f), row.UpgradeData.Cost.Amount);
+        Assert.Equal(Table(BasicLevel).InitPrice, row.UpgradeData.Cost.Amount);
         row.BuyUpgrade();
         Assert.Null(m_World.Inventory.GetChainUpgrade(BasicLevel));
         Assert.Equal(BigInteger.Zero, m_World.App.PlayerProfile.PlayerStatistics.GetStatistic(EPlayerStatisticType.UpgradesBought).Value);
@@ -65,7 +65,8 @@ public sealed class UpgradeRowTests : IDisposable
         var start = BigInteger.Pow(10, 30);
         m_World.Gold(start);
         var row = Row(OreKinds, mode);
-        var expectedPrice = UpgradePriceMath.PurchasePrice(200, 1.8f, owned, expected, 0f);
+        var table = Table(OreKinds);
+        var expectedPrice = UpgradePriceMath.PurchasePrice(table.InitPrice, table.price_rise_coefficient, owned, expected, 0f);
         Assert.Equal(expectedPrice, row.UpgradeData.Cost.Amount);
         row.BuyUpgrade();
         Assert.Equal(owned + expected, m_World.Inventory.GetChainUpgrade(OreKinds)!.Amount);
@@ -73,30 +74,45 @@ public sealed class UpgradeRowTests : IDisposable
         Assert.Equal(new BigInteger(expected), m_World.App.PlayerProfile.PlayerStatistics.GetStatistic(EPlayerStatisticType.UpgradesBought).Value);
     }
 
+    private ChainUpgrade Table(int id) => m_World.App.UpgradesManager.ChainUpgrades.GetUpgrade(id)!;
+
     [Fact]
-    public void A_sale_refunds_half_of_the_last_level_floored()
+    public void An_odd_sale_refund_is_floored()
     {
-        m_World.Own(BasicCount, 1);
+        var table = Table(BasicCount);
+        // The first owned level whose last price is odd, so halving it drops a remainder.
+        int level = Enumerable.Range(1, 20).First(l => !UpgradePriceMath.LevelBasePrice(table.InitPrice, table.price_rise_coefficient, l - 1).IsEven);
+        var lastPrice = UpgradePriceMath.LevelBasePrice(table.InitPrice, table.price_rise_coefficient, level - 1);
+        m_World.Own(BasicCount, level);
         m_World.Gold(0);
         var row = Row(BasicCount, EUpgradeBuyMode.Buy_1);
-        Assert.Equal(new BigInteger(12), row.GetSellCost(1)); // 25 / 2
+        Assert.Equal((lastPrice - 1) / 2, row.GetSellCost(1));
         row.SellItem(1);
-        Assert.Equal(new BigInteger(12), m_World.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
-        Assert.Equal(0, m_World.Inventory.GetChainUpgrade(BasicCount)!.Amount);
+        Assert.Equal((lastPrice - 1) / 2, m_World.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        Assert.Equal(level - 1, m_World.Inventory.GetChainUpgrade(BasicCount)!.Amount);
         Assert.Equal(1, m_World.Board.BallsSold);
+    }
+
+    [Fact]
+    public void A_sale_of_a_row_with_nothing_owned_changes_nothing()
+    {
+        m_World.Own(BasicCount, 0);
+        var row = Row(BasicCount, EUpgradeBuyMode.Buy_1);
         row.SellItem(1);
         Assert.Equal(0, row.UpgradeData.UpgradeLevel);
-        Assert.Equal(1, m_World.Board.BallsSold);
+        Assert.Equal(0, m_World.Board.BallsSold);
+        Assert.Equal(BigInteger.Zero, m_World.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
     }
 
     [Fact]
     public void The_upgrade_cost_boost_halves_the_price_and_the_refund()
     {
         MineScreenServices.UpgradeCostEffect = () => -0.5f;
+        var table = Table(BasicCount);
         m_World.Own(BasicCount, 1);
         var row = Row(BasicCount, EUpgradeBuyMode.Buy_1);
-        Assert.Equal(UpgradePriceMath.LevelPrice(25, 1.35f, 1, -0.5f), row.UpgradeData.Cost.Amount);
-        Assert.Equal(UpgradePriceMath.LevelPrice(25, 1.35f, 0, -0.5f) / 2, row.GetSellCost(1));
+        Assert.Equal(UpgradePriceMath.LevelPrice(table.InitPrice, table.price_rise_coefficient, 1, -0.5f), row.UpgradeData.Cost.Amount);
+        Assert.Equal(UpgradePriceMath.LevelPrice(table.InitPrice, table.price_rise_coefficient, 0, -0.5f) / 2, row.GetSellCost(1));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace SF;
 /// gated by player actions (a locked action shows a lock and refuses the press), info dots, the
 /// level bonus toast and the starter-boost countdown.
 /// </summary>
-public sealed partial class UIArkanoidGamePanel : UIPanel
+public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
 {
     public const float LevelBonusLifetime = 3.5f;
     public const int InfoDotInterval = 10;

@@ -165,8 +165,6 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
         if (m_PopupAnimation == null || !m_PopupAnimation.IsAnimating) HandleCloseAnimationEnd();
     }
 
-    public bool IsClosing => m_Closing;
-
     private void HandleCloseAnimationEnd()
     {
         if (!IsAlive) return;
