@@ -115,8 +115,13 @@ public class ArkanoidGameControllerTests
         w.LoadBoards();
         var mine = w.Mines.GetGameInstance(1)!;
         var board = w.Board(1);
+        // A deeper level, so one block can be hurt without breaking it.
+        mine.ForceStartLevel(20);
+        w.RunSeconds(0.5f);
         var gold = w.App.Inventory.GetCurrencyAmount(ECurrencyType.Gold);
-        board.BlocksController.AllDestroyableBlocks[0].DealDamage(1, false, EDamageType.Ball);
+        var hurt = board.BlocksController.AllDestroyableBlocks[0];
+        Assert.True(hurt.Hp > 1);
+        hurt.DealDamage(hurt.Hp - 1, false, EDamageType.Ball);
 
         mine.ForceStartLevel(3);
         w.RunSeconds(0.5f);
