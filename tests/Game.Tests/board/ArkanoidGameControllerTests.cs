@@ -57,6 +57,7 @@ public class ArkanoidGameControllerTests
     public void Ten_levels_ended_by_deaths_close_together_each_start_full_and_can_be_cleared()
     {
         using var w = new BoardWorld();
+        w.StillBalls = true;
         w.LoadBoards();
         var mine = w.Mines.GetGameInstance(1)!;
         var board = w.Board(1);

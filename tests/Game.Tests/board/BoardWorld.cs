@@ -44,11 +44,15 @@ public sealed class BoardWorld : IDisposable
     /// <summary>Mines from progress, the first one shown, the board scene loaded and one frame run.</summary>
     public void LoadBoards(bool showFirst = true)
     {
+        if (StillBalls) App.GlobalGameplayCore.SetPauseGameState(true);
         Mines.SpawnInstancesFromProgress();
         if (showFirst) Mines.SetActiveGameInstance(Mines.GetGameInstances()[0].ID);
         Engine.Scenes.LoadScene(ArkanoidGame.SceneName, LoadSceneMode.Additive);
         RunFrames(1);
     }
+
+    /// <summary>Balls hold still and ignore contacts (the gameplay pause), so only the test hurts blocks.</summary>
+    public bool StillBalls { get; set; } = true;
 
     public ArkanoidGameController Board(int mineId) => Mines.GetGameInstance(mineId)!.GameController!;
 
