@@ -116,8 +116,10 @@ public class ArkanoidGameControllerTests
         w.LoadBoards();
         var mine = w.Mines.GetGameInstance(1)!;
         var board = w.Board(1);
+        mine.ForceStartLevel(6);
         var gold = w.App.Inventory.GetCurrencyAmount(ECurrencyType.Gold);
         board.BlocksController.AllDestroyableBlocks[0].DealDamage(1, false, EDamageType.Ball);
+        Assert.True(board.BlocksController.AllDestroyableBlocks[0].Hp > 0);
 
         mine.ForceStartLevel(3);
         w.RunSeconds(0.5f);
