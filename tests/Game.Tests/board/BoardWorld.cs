@@ -47,6 +47,7 @@ public sealed class BoardWorld : IDisposable
     /// </summary>
     public void LoadBoards(bool showFirst = true, bool withBalls = false)
     {
+        if (StillBalls) App.GlobalGameplayCore.SetPauseGameState(true);
         Mines.SpawnInstancesFromProgress();
         if (showFirst) Mines.SetActiveGameInstance(Mines.GetGameInstances()[0].ID);
         Engine.Scenes.LoadScene(ArkanoidGame.SceneName, LoadSceneMode.Additive);
@@ -55,6 +56,9 @@ public sealed class BoardWorld : IDisposable
         foreach (var mine in Mines.GetGameInstances())
             if (mine.GameController is IBallBoard board && board.Balls != null) board.Balls.Owner.SetActive(false);
     }
+
+    /// <summary>Balls hold still and ignore contacts (the gameplay pause), so only the test hurts blocks.</summary>
+    public bool StillBalls { get; set; } = true;
 
     public ArkanoidGameController Board(int mineId) => Mines.GetGameInstance(mineId)!.GameController!;
 
