@@ -106,4 +106,19 @@ public class ApplicationFlowTests
         Assert.True(game.RunUntil(() => game.UI.IsPanelVisible(PanelID.RewardsPopup), 2f));
         Assert.Equal(6000, game.Panel<UIRewardsPopup>(PanelID.RewardsPopup)!.Reward!.Currency!.Amount);
     }
+
+    [Fact]
+    public void A_prestige_reset_in_the_mine_keeps_mine_one_and_enters_the_game_again()
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(mines: 3, resets: 2), SavedPlayer.Clock());
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 10f));
+        var heard = new List<int>();
+        game.Flow.StateMachine.OnStateChanged.AddListener(heard.Add);
+        var hooks = new AppPrestigeResetHooks(game.Flow);
+        hooks.RestartGameStateIfShown();
+        hooks.ResetGameInstances();
+        Assert.Equal(new[] { -1, 4 }, heard);
+        Assert.Equal(ApplicationStateId.Game, game.State);
+        Assert.Single(SFApp.Instance.GameInstancesManager.GetGameInstances());
+    }
 }
