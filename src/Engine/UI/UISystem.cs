@@ -126,7 +126,7 @@ public sealed class UISystem : IFrameSystem
             m_dragging = false;
             m_pressed?.OnPointerDown(point);
         }
-        else if (input.PointerHeld && m_dragCandidate != null)
+        else if (input.PointerHeld && m_dragCandidate != null && (m_dragCandidate is not Scenes.SceneComponent c || c.IsAlive))
         {
             if (!m_dragging && Vector2.Distance(point, m_pressPoint) >= DragThreshold)
             {
@@ -140,6 +140,9 @@ public sealed class UISystem : IFrameSystem
         {
             var pressed = m_pressed;
             m_pressed = null;
+            // The pressed control may have been closed with its panel while the pointer was down.
+            if (pressed is Scenes.SceneComponent { IsAlive: false }) pressed = null;
+            if (m_dragCandidate is Scenes.SceneComponent { IsAlive: false }) m_dragCandidate = null;
             pressed?.OnPointerUp(point);
             if (m_dragging) m_dragCandidate?.OnEndDrag(point);
             else if (pressed != null && hit != null && ReferenceEquals(FindHandler<IPointerHandler>(hit.Owner), pressed)) pressed.OnPointerClick(point);

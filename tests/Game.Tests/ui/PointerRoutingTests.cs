@@ -107,4 +107,20 @@ public class PointerRoutingTests
         w.RunFrames(8);
         Assert.Equal(0, presses);
     }
+
+    [Fact]
+    public void Closing_a_panel_while_its_button_is_held_clicks_nothing()
+    {
+        using var w = new UIWorld();
+        RegisterButtonPanel(PanelID.MainHub);
+        var button = ButtonOf(w.Manager.CreatePanel(PanelID.MainHub)!);
+        int presses = 0;
+        button.OnPressed.AddListener(_ => presses++);
+        w.Input.Drag(Middle, Middle, 2);
+        w.RunFrames(1);
+        w.Manager.ClosePanel(PanelID.MainHub);
+        w.RunFrames(4);
+        Assert.Equal(0, presses);
+        Assert.DoesNotContain(w.LogLines.Lines, l => l.Level == Deepvein.Engine.Platform.LogLevel.Error);
+    }
 }
