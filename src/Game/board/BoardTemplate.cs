@@ -43,6 +43,10 @@ public static class BoardTemplate
 
         engine.CreateObject("LevelBar", root).AddComponent<GameHPBarView>();
 
+        var ballsObject = engine.CreateObject("Balls", root);
+        board.ballsController = ballsObject.AddComponent<BallsController>();
+        ballsObject.AddComponent(new BlockEffectsView { Board = board });
+
         board.dataParser = parser;
         board.blockSpawner = spawner;
         board.walls = walls;

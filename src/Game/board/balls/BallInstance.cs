@@ -17,7 +17,6 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
     public const float CorrectionInterval = 0.15f;
     public const float SpinImpulse = 10000f;
 
-    private readonly Action<bool> m_OnPauseGame;
     private float m_Speed;
     private readonly float m_InitSpeed = 100f;
     private readonly float m_SpeedLimit = 1000f;
@@ -28,8 +27,6 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
     private Vector3 m_PrevPosition;
     private double m_NextCorrection;
     private float m_AngularVelocity;
-
-    public BallInstance() => m_OnPauseGame = HandlePauseGame;
 
     public EBallType BallType { get; private set; }
     public BallTypeMechanics? ballTypeMechanics { get; private set; }
@@ -61,19 +58,20 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
 
     public IRandom Random => Engine.Random;
 
-    /// <summary>Binds the ball to a board: its physics body lives in the board's world; a paused board stops it at once.</summary>
+    /// <summary>
+    /// Binds the ball to a board: its physics body lives in the board's world; a paused board stops it
+    /// at once. The board's pause reaches the ball through its controller, which listens once for all.
+    /// </summary>
     public void Initialize(IBallBoard board)
     {
         gameCtrl = board;
         EnsureBody(board.BallPhysics);
-        board.OnPauseGame.AddListener(m_OnPauseGame);
         if (board.IsPaused) StoreMotion();
         IsSpriteVisible = board.ShouldPlayFX();
     }
 
     public void UnInitialize()
     {
-        gameCtrl?.OnPauseGame.RemoveListener(m_OnPauseGame);
         m_WasMovementInitialized = false;
         m_HasStoredMotion = false;
         StopRoutines();
@@ -256,7 +254,8 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
         BallRigid.Enabled = Owner.ActiveInHierarchy;
     }
 
-    private void HandlePauseGame(bool paused)
+    /// <summary>The board paused (store and zero the motion) or resumed (give it back to a launched ball).</summary>
+    public void HandlePauseGame(bool paused)
     {
         if (paused) StoreMotion();
         else RestoreMotion();

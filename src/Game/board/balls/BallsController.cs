@@ -8,7 +8,7 @@ namespace SF;
 /// The balls of one board: a pool of ball objects (14 made up front, grown on demand), the balls
 /// in play in spawn order, and the mine's ball stats, which follow every upgrade change.
 /// </summary>
-public sealed class BallsController : GenericInstanceSpawner
+public sealed partial class BallsController : GenericInstanceSpawner
 {
     public const int InitialPoolSize = 14;
     public const string PoolRootName = "BallsPool";
@@ -18,9 +18,15 @@ public sealed class BallsController : GenericInstanceSpawner
     private readonly List<BallInstance> m_BallsInUse = new(32);
     private readonly GenericPool<BallInstance> m_BallsPool = new();
     private readonly Action<ChainUpgradeEntry?, int, int> m_OnUpgradesChanged;
+    private readonly Action<bool> m_OnPauseGame;
     private Inventory? m_Inventory;
+    private bool m_PoolReady;
 
-    public BallsController() => m_OnUpgradesChanged = HandleChainUpgradesChanged;
+    public BallsController()
+    {
+        m_OnUpgradesChanged = HandleChainUpgradesChanged;
+        m_OnPauseGame = HandlePauseGame;
+    }
 
     public IBallBoard? m_GameController { get; private set; }
     public BallUpgradesData BallUpgrades { get; private set; } = new();
@@ -34,11 +40,17 @@ public sealed class BallsController : GenericInstanceSpawner
 
     public void Initialize(IBallBoard board)
     {
+        m_GameController?.OnPauseGame.RemoveListener(m_OnPauseGame);
         m_GameController = board;
-        PoolRoot ??= Engine.CreateObject(PoolRootName, Owner);
-        m_BallsPool.Initialize(BallTemplate, PoolRoot, this, false, InitialPoolSize, true);
+        board.OnPauseGame.AddListener(m_OnPauseGame);
+        if (!m_PoolReady)
+        {
+            m_PoolReady = true;
+            PoolRoot ??= Engine.CreateObject(PoolRootName, Owner);
+            m_BallsPool.Initialize(BallTemplate, PoolRoot, this, false, InitialPoolSize, true);
+        }
         BallUpgrades = UpgradeUtils.GetBallUpgrades(board.GetGameId());
-        if (SFApp.HasInstance)
+        if (SFApp.HasInstance && m_Inventory == null)
         {
             m_Inventory = SFApp.Instance.Inventory;
             m_Inventory.OnChainUpgradesChanged.AddListener(m_OnUpgradesChanged);
@@ -49,6 +61,7 @@ public sealed class BallsController : GenericInstanceSpawner
     {
         m_Inventory?.OnChainUpgradesChanged.RemoveListener(m_OnUpgradesChanged);
         m_Inventory = null;
+        m_GameController?.OnPauseGame.RemoveListener(m_OnPauseGame);
     }
 
     /// <summary>A ball from the pool, bound to the board, given the stats and in play; the caller sets its kind.</summary>
@@ -161,11 +174,9 @@ public sealed class BallsController : GenericInstanceSpawner
         UseBallUpgrades(UpgradeUtils.GetBallUpgrades(m_GameController.GetGameId()));
     }
 
-    /// <summary>Paints every ball in play (world space, inside the board's camera).</summary>
-    public void DrawBalls(Deepvein.Engine.Rendering.IRenderer renderer)
+    private void HandlePauseGame(bool paused)
     {
-        float time = (float)Engine.Time.Time;
-        for (int i = 0; i < m_BallsInUse.Count; i++) m_BallsInUse[i].GetComponent<BallView>()?.Paint(renderer, time);
+        for (int i = 0; i < m_BallsInUse.Count; i++) m_BallsInUse[i].HandlePauseGame(paused);
     }
 
     private void HandleChainUpgradesChanged(ChainUpgradeEntry? entry, int oldLevel, int newLevel) => RefreshBallUpgrades();

@@ -24,6 +24,8 @@ public interface IBallTarget
     /// <summary>Stores the effect, or merges it into the active one of its type.</summary>
     void AddEffect(DestroyableBlockEffect effect);
     void RemoveEffect(DestroyableEffectType type);
+    /// <summary>Whether an effect of the type is active on the block.</summary>
+    bool HasEffect(DestroyableEffectType type);
 
     void SetPoisonState(bool state);
     void SetElectricState(bool state);

@@ -21,14 +21,11 @@ public abstract class DestroyableBlockEffect
     {
         this.owner = owner;
         Type = type;
-        this.duration = duration;
-        tickDamage = BigInteger.Max(BigInteger.Zero, damage);
-        tickInterval = ClampInterval(interval);
-        tickTimer = tickInterval;
+        Set(duration, damage, interval);
     }
 
-    public IBallTarget owner { get; }
-    public DestroyableEffectType Type { get; }
+    public IBallTarget owner { get; private set; }
+    public DestroyableEffectType Type { get; private set; }
     /// <summary>Seconds left.</summary>
     public float duration;
     public bool IsEnabled => m_Enabled;
@@ -88,6 +85,22 @@ public abstract class DestroyableBlockEffect
 
     /// <summary>The statistic a tick feeds, by the unboosted tick damage.</summary>
     protected abstract void AddTickStatistic(BigInteger damage);
+
+    /// <summary>Refills a spare effect that is only ever merged into an active one, never enabled.</summary>
+    internal void ReuseAsMergeData(IBallTarget block, DestroyableEffectType type, float newDuration, BigInteger damage, float interval)
+    {
+        owner = block;
+        Type = type;
+        Set(newDuration, damage, interval);
+    }
+
+    private void Set(float newDuration, BigInteger damage, float interval)
+    {
+        duration = newDuration;
+        tickDamage = BigInteger.Max(BigInteger.Zero, damage);
+        tickInterval = ClampInterval(interval);
+        tickTimer = tickInterval;
+    }
 
     private static float ClampInterval(float interval) => float.IsFinite(interval) ? MathF.Max(MinTickInterval, interval) : MinTickInterval;
 }

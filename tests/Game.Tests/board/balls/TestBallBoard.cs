@@ -15,6 +15,7 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
     public static readonly Vector2 InnerSize = new(428f, 600f);
 
     private readonly List<IBallTarget> m_Blocks = new();
+    private readonly List<TestBlock> m_All = new();
 
     public TestBallBoard(int seed = 1)
     {
@@ -72,7 +73,20 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
         block.Body = BallPhysics.CreateBox(new Vector2(x, y), new Vector2(size, size), BallPhysics.Layers.Get(BallPhysicsLayers.Block));
         block.Body.UserData = block;
         m_Blocks.Add(block);
+        m_All.Add(block);
         return block;
+    }
+
+    /// <summary>Brings every block made so far back to life (a new "level" on the same objects).</summary>
+    public void ReviveAll(BigInteger hp)
+    {
+        foreach (var block in m_All)
+        {
+            if (block.Hp > 0) continue;
+            block.Hp = hp;
+            block.Body!.Enabled = true;
+            m_Blocks.Add(block);
+        }
     }
 
     public void RemoveBlock(TestBlock block)

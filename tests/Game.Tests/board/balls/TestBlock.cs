@@ -46,6 +46,8 @@ internal sealed class TestBlock : SceneComponent, IBallTarget
         effect.Disable();
     }
 
+    public bool HasEffect(DestroyableEffectType type) => m_Effects.ContainsKey(type);
+
     public void ResetEffects()
     {
         foreach (var effect in m_Effects.Values) effect.Disable();

@@ -14,8 +14,7 @@ public sealed class BallTypeMechanics_ElectricBall : ShortCircuitMechanics
 
     protected override BigInteger EffectDamage => electricDamage;
 
-    protected override DestroyableBlockEffect CreateOwnEffect(IBallTarget block)
-        => new DestroyableBlockEffect_Electric(block, DestroyableEffectType.ELECTRIC, electricDuration, electricDamage, electricTickRate);
+    protected override DestroyableEffectType OwnEffect => DestroyableEffectType.ELECTRIC;
 
     protected override bool CarriesPartnerEffect(IBallTarget block) => block.IsFrozen;
 }

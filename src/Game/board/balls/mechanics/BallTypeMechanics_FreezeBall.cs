@@ -15,8 +15,7 @@ public sealed class BallTypeMechanics_FreezeBall : ShortCircuitMechanics
 
     protected override BigInteger EffectDamage => freezeDamage;
 
-    protected override DestroyableBlockEffect CreateOwnEffect(IBallTarget block)
-        => new DestroyableBlockEffect_Freeze(block, DestroyableEffectType.FREEZE, freezeDuration, freezeDamage, freezeTickRate);
+    protected override DestroyableEffectType OwnEffect => DestroyableEffectType.FREEZE;
 
     protected override bool CarriesPartnerEffect(IBallTarget block) => block.IsElectric;
 }

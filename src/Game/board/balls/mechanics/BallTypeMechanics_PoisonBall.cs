@@ -24,6 +24,6 @@ public sealed class BallTypeMechanics_PoisonBall : ContactBallMechanics
 
     protected override void OnBlockHitExtras(IBallTarget? block)
     {
-        block?.AddEffect(new DestroyableBlockEffect_Poison(block, DestroyableEffectType.POISON, poisonDuration, poisonDamage, poisonTickRate));
+        if (block != null) DestroyableBlockEffects.Apply(block, DestroyableEffectType.POISON, poisonDuration, poisonDamage, poisonTickRate);
     }
 }

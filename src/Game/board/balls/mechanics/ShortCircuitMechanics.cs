@@ -18,7 +18,8 @@ public abstract class ShortCircuitMechanics : ContactBallMechanics
     /// <summary>Tick damage of the effects this ball leaves.</summary>
     protected abstract BigInteger EffectDamage { get; }
 
-    protected abstract DestroyableBlockEffect CreateOwnEffect(IBallTarget block);
+    /// <summary>The effect this ball leaves.</summary>
+    protected abstract DestroyableEffectType OwnEffect { get; }
 
     /// <summary>Whether the block carries the other kind's effect.</summary>
     protected abstract bool CarriesPartnerEffect(IBallTarget block);
@@ -26,9 +27,9 @@ public abstract class ShortCircuitMechanics : ContactBallMechanics
     protected override void OnBlockHitExtras(IBallTarget? block)
     {
         if (block == null) return;
-        block.AddEffect(CreateOwnEffect(block));
+        DestroyableBlockEffects.Apply(block, OwnEffect, EffectDuration, EffectDamage, EffectTickRate);
         if (!CarriesPartnerEffect(block)) return;
-        block.AddEffect(new DestroyableBlockEffect_ShortCircuit(block, DestroyableEffectType.SHORT_CIRCUIT, EffectDuration, EffectDamage, EffectTickRate));
+        DestroyableBlockEffects.Apply(block, DestroyableEffectType.SHORT_CIRCUIT, EffectDuration, EffectDamage, EffectTickRate);
         MyBall.PerformCombinedDamage(range, Damage, block);
         AddStatistic(BallStatistics.ForBallType(Kind), Damage);
     }

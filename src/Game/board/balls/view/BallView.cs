@@ -3,9 +3,13 @@ using Deepvein.Engine.Scenes;
 
 namespace SF;
 
-/// <summary>A ball's look: it keeps the trail the ball leaves; the board's drawing paints it in world space.</summary>
-public sealed class BallView : SceneComponent
+/// <summary>A ball's look: it keeps the trail the ball leaves; the board's camera paints it in world space.</summary>
+public sealed class BallView : SceneComponent, IBoardDrawable
 {
+    public int BoardDrawOrder => SF.BoardDrawOrder.Balls;
+
+    public void DrawOnBoard(Deepvein.Engine.Rendering.IRenderer renderer) => Paint(renderer, (float)Engine.Time.Time);
+
     private BallInstance? m_Ball;
 
     public BallTrail Trail { get; } = new();
