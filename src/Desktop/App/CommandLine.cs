@@ -14,6 +14,7 @@ public static class CommandLine
         "  --headless             no window: run the game loop without drawing\n" +
         "  --report-frame-times   print median and p99 frame times to stderr on exit\n" +
         "  --ui-gallery           show the UI widget gallery over the game\n" +
+        "  --script FILE          play an input script (wait S, tap X Y, key NAME, shot FILE, quit) instead of mouse and keys\n" +
         "  --help                 show this text";
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -46,6 +47,10 @@ public static class CommandLine
                     if (!TakeValue(args, ref i, name, inline, out string dir, out error)) return false;
                     options = options with { DataDirectory = dir };
                     break;
+                case "--script":
+                    if (!TakeValue(args, ref i, name, inline, out string script, out error)) return false;
+                    options = options with { ScriptPath = script };
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, name, inline, out string shot, out error)) return false;
                     options = options with { ScreenshotPath = shot };
@@ -74,6 +79,7 @@ public static class CommandLine
     {
         error = "";
         if (options.ShowHelp) return true;
+        if (options.ScriptPath != null && options.Headless) { error = "--script needs a window; it cannot be used with --headless"; return false; }
         if (options.ScreenshotPath != null && options.Headless) { error = "--screenshot needs a window; it cannot be used with --headless"; return false; }
         if (options.ScreenshotPath != null && options.Frames == null) { error = "--screenshot needs --frames N (the shot is taken after the last frame)"; return false; }
         return true;

@@ -19,6 +19,12 @@ public static class WindowRunner
 
     public static int Run(DesktopOptions options, string dataDirectory)
     {
+        InputScriptRunner? script = null;
+        if (options.ScriptPath != null)
+        {
+            if (!InputScript.TryLoad(options.ScriptPath, out var steps, out string error)) { Log.Error(error); return 2; }
+            script = new InputScriptRunner(steps);
+        }
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRun Raylib blocks inside EndDrawing while minimized: the pause would never
@@ -35,8 +41,9 @@ public static class WindowRunner
         GameHost? host = null;
         try
         {
-            host = GameLauncher.Start(options, dataDirectory, audio, new RaylibInputSource(renderer.CanvasSize));
-            return Loop(host, renderer, audio, options, signals);
+            IInputSource input = script != null ? script.Input : new RaylibInputSource(renderer.CanvasSize);
+            host = GameLauncher.Start(options, dataDirectory, audio, input);
+            return Loop(host, renderer, audio, options, signals, script);
         }
         finally
         {
@@ -47,7 +54,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals)
+    private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals, InputScriptRunner? script)
     {
         var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 3600) : null;
         var frameRate = new FrameRateSync(uncapped: options.ReportFrameTimes);
@@ -77,17 +84,19 @@ public static class WindowRunner
             if (!minimized)
             {
                 report?.BeginWork();
+                string? scriptShot = script?.BeforeFrame(dt);
                 host.Frame(dt);
                 audio.Update();
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 host.Render(renderer);
                 renderer.EndFrame();
                 report?.EndWork();
+                if (scriptShot != null) screenshotOk &= Screenshot.Capture(scriptShot);
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
             if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
-            if (last) break;
+            if (last || script?.Finished == true) break;
         }
         report?.Print(Console.Error);
         return screenshotOk ? 0 : 1;

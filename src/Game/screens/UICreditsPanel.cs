@@ -14,12 +14,14 @@ public sealed class UICreditsPanel : UIPanel
     public Func<SceneObject, UICreditsItem>? m_ItemTemplate;
     private readonly List<UICreditsItem> m_Items = new();
     private readonly Action<UIButton> m_close;
-    private readonly Action m_closeEnd;
+    private readonly Action m_closeEnd, m_backKey;
+    private bool m_closing;
 
     public UICreditsPanel()
     {
         m_close = _ => HandleClose();
         m_closeEnd = Close;
+        m_backKey = HandleClose;
     }
 
     public IReadOnlyList<UICreditsItem> Items => m_Items;
@@ -30,6 +32,7 @@ public sealed class UICreditsPanel : UIPanel
         m_CreditsTitle?.SetLocalizationKey("credits_title");
         m_CloseButton?.OnPressed.AddListener(m_close);
         m_PopupAnimation?.OnCloseAnimationEnd.AddListener(m_closeEnd);
+        ZDTools.InputManager.Instance.OnBackAction.AddListener(m_backKey);
     }
 
     public void Initialize()
@@ -45,6 +48,8 @@ public sealed class UICreditsPanel : UIPanel
 
     private void HandleClose()
     {
+        if (m_closing) return;
+        m_closing = true;
         if (m_CloseButton != null) m_CloseButton.Interactable = false;
         if (m_PopupAnimation == null) { Close(); return; }
         m_PopupAnimation.CloseAnimation(0f);
@@ -55,5 +60,6 @@ public sealed class UICreditsPanel : UIPanel
     {
         m_CloseButton?.OnPressed.RemoveListener(m_close);
         m_PopupAnimation?.OnCloseAnimationEnd.RemoveListener(m_closeEnd);
+        ZDTools.InputManager.Instance.OnBackAction.RemoveListener(m_backKey);
     }
 }

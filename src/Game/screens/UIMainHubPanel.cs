@@ -26,6 +26,7 @@ public sealed class UIMainHubPanel : UIPanel
     public Func<SceneObject, UIGameViewItem>? m_CardTemplate;
     public UICarousel? m_Carousel;
     public float m_CardWidth = 360f;
+    private const int VisibleCards = 3;
     private readonly List<UIGameViewItem> m_GameViews = new();
     private readonly HubButtonBindings m_buttons;
     private readonly Action<UIGameViewItem> m_cardChosen, m_cardBought;
@@ -37,7 +38,7 @@ public sealed class UIMainHubPanel : UIPanel
         m_buttons = new HubButtonBindings(this);
         m_cardChosen = HandleCardChosen;
         m_cardBought = HandleMinePurchased;
-        m_back = HandleBackToMine;
+        m_back = HandleBackKey;
         m_reset = _ => RebuildCards();
     }
 
@@ -103,6 +104,7 @@ public sealed class UIMainHubPanel : UIPanel
             card.Initialize(null, "", 0);
             card.OnPressed.AddListener(m_cardChosen);
         }
+        CenterFewCards();
         if (m_Carousel != null)
         {
             m_Carousel.Elements.Clear();
@@ -121,6 +123,19 @@ public sealed class UIMainHubPanel : UIPanel
         var content = m_GameViewsRoot.GetComponent<UIRect>();
         if (content != null) content.SizeDelta = new System.Numerics.Vector2(m_CardWidth * m_GameViews.Count, content.SizeDelta.Y);
         return card;
+    }
+
+    // Fewer cards than the strip shows sit in its middle rather than at its left edge.
+    private void CenterFewCards()
+    {
+        int missing = VisibleCards - m_GameViews.Count;
+        if (missing <= 0) return;
+        float shift = missing * m_CardWidth * 0.5f;
+        foreach (var card in m_GameViews)
+        {
+            var rect = card.Rect();
+            rect.AnchoredPosition += new System.Numerics.Vector2(shift, 0);
+        }
     }
 
     private void ClearCards()
@@ -184,6 +199,14 @@ public sealed class UIMainHubPanel : UIPanel
         app.SaveData();
         OnGameViewButtonPressed.Invoke(card.GameId);
         app.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.MinesUnlocked, 1);
+    }
+
+    // The back key first closes what is open over the hub (each popup hears it itself).
+    private void HandleBackKey()
+    {
+        var ui = UIManager.Instance;
+        if (ui != null && (ui.IsPanelVisible(PanelID.Credits) || ui.IsPanelVisible(PanelID.SimplePopup))) return;
+        HandleBackToMine();
     }
 
     internal void HandleBackToMine()

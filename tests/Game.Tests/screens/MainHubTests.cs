@@ -113,4 +113,18 @@ public class MainHubTests
         Assert.Equal(CreditsDefinition.Load()!.CreditsItems.Count, credits.Items.Count);
         Assert.True(credits.Items.Count > 0);
     }
+
+    [Fact]
+    public void Escape_closes_the_credits_before_it_leaves_the_hub()
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(), SavedPlayer.Clock());
+        var hub = EnterHub(game);
+        game.Press(hub.m_CreditsButton);
+        game.PressKey(Key.Escape);
+        game.RunSeconds(0.5f);
+        Assert.Equal(ApplicationStateId.MainHub, game.State);
+        Assert.False(game.UI.IsPanelVisible(PanelID.Credits));
+        game.PressKey(Key.Escape);
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 3f));
+    }
 }

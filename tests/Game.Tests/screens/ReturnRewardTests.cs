@@ -38,11 +38,16 @@ public class ReturnRewardTests
         var popup = WaitForPopup(game);
         Assert.Equal(Expected, popup.Reward!.Currency!.Amount);
         Assert.Equal("6000", store.GetString(PendingReturnReward.PENDING_KEY, ""));
-        var gold = SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Gold);
+        // The mine keeps playing behind the popup, so watch the credits rather than the total.
+        var goldCredits = new List<System.Numerics.BigInteger>();
+        SFApp.Instance.Inventory.OnCurrencyChanged.AddListener((type, before, after) =>
+        {
+            if (type == ECurrencyType.Gold && after > before) goldCredits.Add(after - before);
+        });
         game.Press(popup.m_ClaimButton);
         popup.CloseRequest();
         game.RunSeconds(0.5f);
-        Assert.Equal(gold + Expected, SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        Assert.Single(goldCredits, c => c == Expected);
         Assert.False(store.HasKey(PendingReturnReward.PENDING_KEY));
         Assert.False(game.UI.IsPanelVisible(PanelID.RewardsPopup));
     }

@@ -55,6 +55,8 @@ public sealed class MainMenuState : BaseMenuState
         }
         m_MainHubPanel = null;
         CloseQuitPopup();
+        var ui = UIManager.Instance;
+        if (ui != null && ui.GetPanel(PanelID.Credits) != null) ui.ClosePanel(PanelID.Credits);
         base.OnLeaveState(newState);
     }
 

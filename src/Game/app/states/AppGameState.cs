@@ -136,9 +136,10 @@ public sealed class AppGameState : BaseApplicationState
         ZDTools.InputManager.Instance.OnBackAction.RemoveListener(m_backKey);
         StopListeningForLoad();
         PatchNotesManager.Instance.OnPatchNotesProcessed.RemoveListener(m_offlineProgress);
+        // Hidden before the mine turns back into a preview, so the hub's card still shows its board.
+        m_CurrentlyPreviewedGame?.GameController?.SetAppearancesVisiblity(false);
         var mines = SFApp.Instance.GameInstancesManager;
         if (mines.ActiveGameInstance != null) mines.SetInActiveGameInstance(mines.ActiveGameInstance.ID);
-        m_CurrentlyPreviewedGame?.GameController?.SetAppearancesVisiblity(false);
         m_CanReturnToMainHub = false;
         base.OnLeaveState(newState);
     }

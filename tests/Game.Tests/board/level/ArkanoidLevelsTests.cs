@@ -58,10 +58,10 @@ public class ArkanoidLevelsTests
     public void Shipped_layouts_grow_denser_through_the_cycle()
     {
         var levels = ArkanoidLevels.LoadFolder(Path.Combine(AppContext.BaseDirectory, ArkanoidLevels.DefaultFolder));
-        // Slot 0 is the finale played after the last slot; from slot 1 on the total strength never drops.
+        // A new player (and every prestige reset) starts at level 0, so slot 0 is the gentlest and the
+        // total strength never drops from one slot to the next.
         long Strength(LevelLayout l) => l.Cells.Sum(c => (long)c.HpMultiplier);
-        for (int i = 2; i < levels.Count; i++)
+        for (int i = 1; i < levels.Count; i++)
             Assert.True(Strength(levels.levels[i]) >= Strength(levels.levels[i - 1]), $"{levels.levels[i].Name} is weaker than the slot before");
-        Assert.True(Strength(levels.levels[0]) >= Strength(levels.levels[levels.Count - 1]));
     }
 }

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Deepvein.Engine.Platform;
+
+namespace Deepvein.Desktop.App;
+
+/// <summary>One step of an input script.</summary>
+public abstract record ScriptStep
+{
+    public sealed record Wait(float Seconds) : ScriptStep;
+    public sealed record Tap(Vector2 Point) : ScriptStep;
+    public sealed record PressKey(Key Key) : ScriptStep;
+    public sealed record Shot(string Path) : ScriptStep;
+    public sealed record Quit : ScriptStep;
+}
+
+/// <summary>
+/// Reads an input script: one command a line ("wait 2", "tap 540 1700", "key Escape",
+/// "shot /tmp/hub.png", "quit"); blank lines and lines starting with '#' are skipped.
+/// Canvas coordinates are in the 1080x1920 portrait canvas.
+/// </summary>
+public static class InputScript
+{
+    public static bool TryParse(IEnumerable<string> lines, out List<ScriptStep> steps, out string error)
+    {
+        steps = new List<ScriptStep>();
+        error = "";
+        int row = 0;
+        foreach (var raw in lines)
+        {
+            row++;
+            string line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            ScriptStep? step = parts[0].ToLowerInvariant() switch
+            {
+                "wait" when parts.Length == 2 && TryFloat(parts[1], out float s) && s >= 0 => new ScriptStep.Wait(s),
+                "tap" when parts.Length == 3 && TryFloat(parts[1], out float x) && TryFloat(parts[2], out float y) => new ScriptStep.Tap(new Vector2(x, y)),
+                "key" when parts.Length == 2 && Enum.TryParse<Key>(parts[1], true, out var key) => new ScriptStep.PressKey(key),
+                "shot" when parts.Length >= 2 => new ScriptStep.Shot(line[(line.IndexOf(' ') + 1)..].Trim()),
+                "quit" when parts.Length == 1 => new ScriptStep.Quit(),
+                _ => null,
+            };
+            if (step == null) { error = $"script line {row} is not understood: '{line}'"; return false; }
+            steps.Add(step);
+        }
+        return true;
+    }
+
+    public static bool TryLoad(string path, out List<ScriptStep> steps, out string error)
+    {
+        steps = new List<ScriptStep>();
+        try { return TryParse(File.ReadAllLines(path), out steps, out error); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"the script {path} cannot be read: {e.Message}";
+            return false;
+        }
+    }
+
+    private static bool TryFloat(string text, out float value)
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+}

@@ -1,0 +1,42 @@
+using Deepvein.Engine.Platform;
+
+namespace Deepvein.Desktop.App;
+
+/// <summary>
+/// Plays an input script into the game frame by frame: waits count game seconds, taps and keys go
+/// through the scripted input source, a shot is taken after the next frame is drawn.
+/// </summary>
+public sealed class InputScriptRunner
+{
+    private readonly List<ScriptStep> m_steps;
+    private int m_next;
+    private float m_waitLeft;
+
+    public InputScriptRunner(List<ScriptStep> steps) => m_steps = steps;
+
+    public ScriptedInputSource Input { get; } = new();
+    public bool Finished { get; private set; }
+
+    /// <summary>Called before a frame with the time it will advance; gives the path of a shot to take after it, if any.</summary>
+    public string? BeforeFrame(float deltaSeconds)
+    {
+        if (Finished) return null;
+        if (m_waitLeft > 0f) { m_waitLeft -= deltaSeconds; return null; }
+        // Queued presses play out first: a tap takes two frames (down, up).
+        if (Input.HasPending) return null;
+        while (m_next < m_steps.Count)
+        {
+            var step = m_steps[m_next++];
+            switch (step)
+            {
+                case ScriptStep.Wait w: m_waitLeft = w.Seconds; return null;
+                case ScriptStep.Tap t: Input.Tap(t.Point); return null;
+                case ScriptStep.PressKey k: Input.PressKey(k.Key); return null;
+                case ScriptStep.Shot s: return s.Path;
+                case ScriptStep.Quit: Finished = true; return null;
+            }
+        }
+        Finished = true;
+        return null;
+    }
+}
