@@ -57,6 +57,7 @@ public class ArkanoidGameControllerTests
     public void Ten_levels_ended_by_deaths_close_together_each_start_full_and_can_be_cleared()
     {
         using var w = new BoardWorld();
+        w.StillBalls = true;
         w.LoadBoards();
         var mine = w.Mines.GetGameInstance(1)!;
         var board = w.Board(1);
@@ -115,8 +116,10 @@ public class ArkanoidGameControllerTests
         w.LoadBoards();
         var mine = w.Mines.GetGameInstance(1)!;
         var board = w.Board(1);
+        mine.ForceStartLevel(6);
         var gold = w.App.Inventory.GetCurrencyAmount(ECurrencyType.Gold);
         board.BlocksController.AllDestroyableBlocks[0].DealDamage(1, false, EDamageType.Ball);
+        Assert.True(board.BlocksController.AllDestroyableBlocks[0].Hp > 0);
 
         mine.ForceStartLevel(3);
         w.RunSeconds(0.5f);

@@ -41,14 +41,24 @@ public sealed class BoardWorld : IDisposable
     public GameInstancesManager Mines => App.GameInstancesManager;
     public GameSceneManager? Scene => App.GameSceneManager;
 
-    /// <summary>Mines from progress, the first one shown, the board scene loaded and one frame run.</summary>
-    public void LoadBoards(bool showFirst = true)
+    /// <summary>
+    /// Mines from progress, the first one shown, the board scene loaded and one frame run. Without
+    /// balls, each board's balls object is switched off so only the test touches the blocks.
+    /// </summary>
+    public void LoadBoards(bool showFirst = true, bool withBalls = false)
     {
+        if (StillBalls) App.GlobalGameplayCore.SetPauseGameState(true);
         Mines.SpawnInstancesFromProgress();
         if (showFirst) Mines.SetActiveGameInstance(Mines.GetGameInstances()[0].ID);
         Engine.Scenes.LoadScene(ArkanoidGame.SceneName, LoadSceneMode.Additive);
         RunFrames(1);
+        if (withBalls) return;
+        foreach (var mine in Mines.GetGameInstances())
+            if (mine.GameController is IBallBoard board && board.Balls != null) board.Balls.Owner.SetActive(false);
     }
+
+    /// <summary>Balls hold still and ignore contacts (the gameplay pause), so only the test hurts blocks.</summary>
+    public bool StillBalls { get; set; } = true;
 
     public ArkanoidGameController Board(int mineId) => Mines.GetGameInstance(mineId)!.GameController!;
 

@@ -6,9 +6,9 @@ namespace Game.Tests.board.blocks;
 
 public class DestroyableBlockTests
 {
-    private static (BoardWorld world, ArkanoidGameController board) Board()
+    private static (BoardWorld world, ArkanoidGameController board) Board(bool stillBalls = true)
     {
-        var w = new BoardWorld();
+        var w = new BoardWorld { StillBalls = stillBalls };
         w.LoadBoards();
         return (w, w.Board(1));
     }
@@ -118,7 +118,7 @@ public class DestroyableBlockTests
     [Fact]
     public void The_damage_all_wave_hits_blocks_nearest_the_middle_first_and_frozen_ones_twice_as_hard()
     {
-        var (w, board) = Board();
+        var (w, board) = Board(stillBalls: true);
         using var _ = w;
         var blocks = board.BlocksController.AllDestroyableBlocks;
         foreach (var b in blocks) { b.MaxHp = 1000; b.Hp = 1000; }

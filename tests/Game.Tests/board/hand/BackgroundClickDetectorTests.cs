@@ -68,7 +68,7 @@ public class BackgroundClickDetectorTests
         w.LoadBoards();
         var board = w.Board(1);
         var camera = board.Owner.GetComponent<BoardCamera>()!;
-        var block = board.BlocksController.AllDestroyableBlocks[5];
+        var block = board.BlocksController.AllDestroyableBlocks[^1];
         var p = block.Owner.Position;
         float ppu = BoardCamera.ScreenPixelsPerUnit(new Vector2(1080, 1920));
         var canvas = new Vector2(540 + (p.X - camera.Centre.X) * ppu, 960 - (p.Y - camera.Centre.Y) * ppu);
