@@ -25,7 +25,14 @@ public sealed class IncomeCalculator
         public BigInteger Income { get; }
     }
 
-    private readonly Dictionary<ECurrencyType, List<IncomeEntry>> incomeData = new();
+    /// <summary>One currency's reports, oldest first, with their running sum.</summary>
+    private sealed class IncomeLog
+    {
+        public readonly Queue<IncomeEntry> Entries = new();
+        public BigInteger Sum = BigInteger.Zero;
+    }
+
+    private readonly Dictionary<ECurrencyType, IncomeLog> incomeData = new();
     private readonly Dictionary<ECurrencyType, BigInteger> perSecondIncomes = new();
     private readonly Dictionary<ECurrencyType, BigInteger> maxPerSecondIncomes = new();
     private readonly List<ECurrencyType> trackedCurrencies = new();
@@ -55,11 +62,12 @@ public sealed class IncomeCalculator
     {
         if (!incomeData.TryGetValue(type, out var log))
         {
-            log = new List<IncomeEntry>();
+            log = new IncomeLog();
             incomeData[type] = log;
             Track(type);
         }
-        log.Add(new IncomeEntry(EngineContext.Current.Clock.UtcNow, income));
+        log.Entries.Enqueue(new IncomeEntry(EngineContext.Current.Clock.UtcNow, income));
+        log.Sum += income;
     }
 
     public BigInteger GetAverageIncome(ECurrencyType type)
@@ -98,12 +106,10 @@ public sealed class IncomeCalculator
         {
             if (!incomeData.TryGetValue(type, out var log)) continue;
             DropOlderThanWindow(log, now);
-            if (log.Count == 0) continue;
-            long seconds = (long)(now - log[0].ReportTime).TotalSeconds;
+            if (log.Entries.Count == 0) continue;
+            long seconds = (long)(now - log.Entries.Peek().ReportTime).TotalSeconds;
             if (seconds == 0) continue;
-            BigInteger sum = BigInteger.Zero;
-            for (int i = 0; i < log.Count; i++) sum += log[i].Income;
-            BigInteger rate = sum / seconds;
+            BigInteger rate = log.Sum / seconds;
             perSecondIncomes[type] = rate;
             maxPerSecondIncomes[type] = BigInteger.Max(rate, GetMaxAverageIncome(type));
 #if DEBUG
@@ -113,11 +119,10 @@ public sealed class IncomeCalculator
         StoreMaxima();
     }
 
-    private static void DropOlderThanWindow(List<IncomeEntry> log, DateTime now)
+    private static void DropOlderThanWindow(IncomeLog log, DateTime now)
     {
-        int drop = 0;
-        while (drop < log.Count && (now - log[drop].ReportTime).TotalSeconds > WindowSeconds) drop++;
-        if (drop > 0) log.RemoveRange(0, drop);
+        while (log.Entries.Count > 0 && (now - log.Entries.Peek().ReportTime).TotalSeconds > WindowSeconds)
+            log.Sum -= log.Entries.Dequeue().Income;
     }
 
     private void LoadData()

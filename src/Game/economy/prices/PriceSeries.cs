@@ -10,7 +10,7 @@ namespace SF;
 /// </summary>
 internal sealed class PriceSeries
 {
-    private const int GuardBits = 72;
+    private const int GuardBits = 64;
 
     private readonly BigInteger m_Price;
     private readonly int m_Num;
@@ -18,7 +18,7 @@ internal sealed class PriceSeries
     private readonly bool m_Direct;
     private BigInteger m_Lo;
     private BigInteger m_Hi;
-    private int m_Bits;
+    private int m_FractionBits;
     private int m_PlannedEnd;
 
     public PriceSeries(BigInteger initPrice, int coefficient100)
@@ -28,7 +28,7 @@ internal sealed class PriceSeries
         if (g == 0) g = 1;
         m_Num = coefficient100 / g;
         m_Den = 100 / g;
-        // Odd inputs (no price, falling or negative factors) are rare and small: use the plain formula.
+        // Odd inputs (no price, negative factors) are rare and small: use the plain formula.
         m_Direct = initPrice.Sign <= 0 || coefficient100 <= 0;
     }
 
@@ -41,30 +41,49 @@ internal sealed class PriceSeries
         m_PlannedEnd = level + Math.Max(stepsAhead, 0);
         if (m_Direct || level <= 0) return;
         double ratioBits = Math.Log2(m_Num) - Math.Log2(m_Den);
-        double valueBits = BigInteger.Log(m_Price, 2) + (level + Math.Max(stepsAhead, 0)) * Math.Max(ratioBits, 0);
-        double lossBits = level * Math.Max(-ratioBits, 0) + 2 * Math.Log2(level + 1);
-        m_Bits = (int)Math.Ceiling(Math.Max(valueBits, 0) + lossBits) + GuardBits;
+        int steps = Math.Max(stepsAhead, 0);
+        // Fraction bits cover the guard plus the growth of the error over the planned steps.
+        m_FractionBits = GuardBits + 8 + (int)Math.Ceiling(steps * Math.Max(ratioBits, 0) + Math.Log2(steps + 1));
+        // The power carries enough significant bits that its relative error stays below the guard at the value's size.
+        double valueBits = BigInteger.Log(m_Price, 2) + level * ratioBits;
+        int precision = (int)Math.Ceiling(Math.Max(valueBits, 0) + 2 * Math.Log2(level + 1)) + m_FractionBits + 8;
 
-        BigInteger one = BigInteger.One << m_Bits;
-        BigInteger scaled = (BigInteger)m_Num << m_Bits;
-        BigInteger rLo = scaled / m_Den;
-        BigInteger rHi = (scaled + m_Den - 1) / m_Den;
-        BigInteger pLo = one, pHi = one;
-        int e = level;
-        while (true)
+        var (loM, loE, hiM, hiE) = RatioPower(level, precision);
+        m_Lo = Scale(m_Price * loM, loE + m_FractionBits, roundUp: false);
+        m_Hi = Scale(m_Price * hiM, hiE + m_FractionBits, roundUp: true);
+    }
+
+    /// <summary>(num/den)^level as two floating bounds m * 2^e with at least <paramref name="precision"/> significant bits.</summary>
+    private (BigInteger LoM, int LoE, BigInteger HiM, int HiE) RatioPower(int level, int precision)
+    {
+        var squares = RatioSquares.For(m_Num, m_Den, precision);
+        precision = squares.Precision;
+        BigInteger pLo = BigInteger.One, pHi = BigInteger.One;
+        int pLoE = 0, pHiE = 0;
+        for (int k = 0; level >> k != 0; k++)
         {
-            if ((e & 1) != 0)
-            {
-                pLo = (pLo * rLo) >> m_Bits;
-                pHi = CeilShift(pHi * rHi, m_Bits);
-            }
-            e >>= 1;
-            if (e == 0) break;
-            rLo = (rLo * rLo) >> m_Bits;
-            rHi = CeilShift(rHi * rHi, m_Bits);
+            if (((level >> k) & 1) == 0) continue;
+            var sq = squares.Get(k);
+            (pLo, pLoE) = Trim(pLo * sq.LoM, pLoE + sq.LoE, precision, roundUp: false);
+            (pHi, pHiE) = Trim(pHi * sq.HiM, pHiE + sq.HiE, precision, roundUp: true);
         }
-        m_Lo = m_Price * pLo;
-        m_Hi = m_Price * pHi;
+        return (pLo, pLoE, pHi, pHiE);
+    }
+
+    /// <summary>Drops the bits of a mantissa beyond <paramref name="precision"/>, rounding toward the bound's side.</summary>
+    internal static (BigInteger, int) Trim(BigInteger mantissa, int exponent, int precision, bool roundUp)
+    {
+        int excess = (int)mantissa.GetBitLength() - precision;
+        if (excess <= 0) return (mantissa, exponent);
+        return (Scale(mantissa, -excess, roundUp), exponent + excess);
+    }
+
+    /// <summary>value * 2^shift, rounded down or up when bits fall off.</summary>
+    internal static BigInteger Scale(BigInteger value, int shift, bool roundUp)
+    {
+        if (shift >= 0) return value << shift;
+        BigInteger shifted = value >> -shift;
+        return roundUp && (shifted << -shift) != value ? shifted + 1 : shifted;
     }
 
     /// <summary>The base price of the current level.</summary>
@@ -74,8 +93,8 @@ internal sealed class PriceSeries
         {
             if (Level <= 0) return m_Price;
             if (m_Direct) return Exact(m_Price, m_Num, m_Den, Level);
-            BigInteger lo = m_Lo >> m_Bits;
-            return lo == (m_Hi >> m_Bits) ? lo : Exact(m_Price, m_Num, m_Den, Level);
+            BigInteger lo = m_Lo >> m_FractionBits;
+            return lo == (m_Hi >> m_FractionBits) ? lo : Exact(m_Price, m_Num, m_Den, Level);
         }
     }
 
@@ -90,12 +109,6 @@ internal sealed class PriceSeries
         }
         m_Lo = m_Lo * m_Num / m_Den;
         m_Hi = (m_Hi * m_Num + (m_Den - 1)) / m_Den;
-    }
-
-    private static BigInteger CeilShift(BigInteger value, int bits)
-    {
-        BigInteger shifted = value >> bits;
-        return (shifted << bits) == value ? shifted : shifted + 1;
     }
 
     /// <summary>floor(P * num^L / den^L), truncating like repeated division by 100.</summary>

@@ -124,3 +124,25 @@ public sealed class UpgradePriceMathTests
             Assert.Equal(Reference(32000000, 105, level), UpgradePriceMath.LevelBasePrice(32000000, 1.0501f, level));
     }
 }
+
+public sealed class UpgradePriceWalkTests
+{
+    [Fact]
+    public void RandomRowsMatchTheReferenceRuleAtEveryLevelOfAWalk()
+    {
+        var random = new Random(20261226);
+        for (int round = 0; round < 120; round++)
+        {
+            BigInteger init = random.Next(1, 1_000_000);
+            float coefficient = 1f + random.Next(0, 120) / 100f + random.Next(0, 10) / 1000f;
+            int c = UpgradePriceMath.CoefficientTimes100(coefficient);
+            int from = random.Next(0, 1500);
+            int count = random.Next(1, 30);
+            BigInteger expected = 0;
+            for (int level = from; level < from + count; level++)
+                expected += level <= 0 ? init : init * BigInteger.Pow(c, level) / BigInteger.Pow(100, level);
+            Assert.True(expected == UpgradePriceMath.PurchasePrice(init, coefficient, from, count, 0f),
+                $"price {init}, coefficient {coefficient}, levels {from}..{from + count - 1}");
+        }
+    }
+}
