@@ -36,6 +36,17 @@ public sealed class UpgradesManagerTests : IDisposable
     }
 
     [Fact]
+    public void AHugeRozevudaHoardSaturatesTheGoldBonusInsteadOfThrowing()
+    {
+        var inventory = new Inventory();
+        var manager = new UpgradeFixture().Chain(1, 1, UpgradeTarget.BALL_BASIC, UpgradedStat.LEVEL).Install(inventory);
+        inventory.AddCurrency(ECurrencyType.Rozevuda, 12, false);
+        Assert.Equal(24f, manager.BonusGoldFromRozevuda);
+        inventory.AddCurrency(ECurrencyType.Rozevuda, System.Numerics.BigInteger.Pow(10, 40), false);
+        Assert.Equal(int.MaxValue * 2f, manager.BonusGoldFromRozevuda);
+    }
+
+    [Fact]
     public void AnUnreadablePriceIsZero() => Assert.Equal(0, (int)Build().ChainUpgrades.GetUpgrade(1003)!.InitPrice);
 
     [Fact]
@@ -85,4 +96,16 @@ public sealed class UpgradesManagerTests : IDisposable
         Assert.True(manager.ChainUpgrades.GetAllUpgrades().Count <= 1);
         Assert.True(m_World.LogLines.Contains("GameData/IdleDataFiles/ChainUpgrades: ", Deepvein.Engine.Platform.LogLevel.Error));
     }
+}
+
+public sealed class InitConfigEntryTests
+{
+    [Theory]
+    [InlineData("5", "2", 500f)]
+    [InlineData("5", "", 5f)]
+    [InlineData("", "3", -1000f)]
+    [InlineData("abc", "0", -1f)]
+    [InlineData("7", "x", 0.7f)]
+    public void InitialValueIsTheValueTimesAPowerOfTen(string value, string power, float expected)
+        => Assert.Equal(expected, new InitConfigEntry { init_value = value, power_of_ten_val = power }.InitValue, 4);
 }
