@@ -12,14 +12,20 @@ public sealed class InitConfigEntry : Upgrade
     [JsonProperty("power_of_ten_val")] public string? power_of_ten_val;
     [JsonProperty("income_multiplier")] public string? income_multiplier;
 
+    private float? m_InitValue;
+
+    /// <summary>Parsed once: rows never change after loading.</summary>
     [JsonIgnore]
     public float InitValue
     {
         get
         {
+            if (m_InitValue is float cached) return cached;
             long value = ParseOr(init_value, -1);
             long power = ParseOr(power_of_ten_val, 0);
-            return (float)(value * Math.Pow(10, power));
+            float result = (float)(value * Math.Pow(10, power));
+            m_InitValue = result;
+            return result;
         }
     }
 

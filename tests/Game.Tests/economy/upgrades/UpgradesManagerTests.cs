@@ -86,3 +86,15 @@ public sealed class UpgradesManagerTests : IDisposable
         Assert.True(m_World.LogLines.Contains("GameData/IdleDataFiles/ChainUpgrades: ", Deepvein.Engine.Platform.LogLevel.Error));
     }
 }
+
+public sealed class InitConfigEntryTests
+{
+    [Theory]
+    [InlineData("5", "2", 500f)]
+    [InlineData("5", "", 5f)]
+    [InlineData("", "3", -1000f)]
+    [InlineData("abc", "0", -1f)]
+    [InlineData("7", "x", 0.7f)]
+    public void InitialValueIsTheValueTimesAPowerOfTen(string value, string power, float expected)
+        => Assert.Equal(expected, new InitConfigEntry { init_value = value, power_of_ten_val = power }.InitValue, 4);
+}
