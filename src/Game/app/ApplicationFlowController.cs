@@ -27,6 +27,7 @@ public sealed class ApplicationFlowController : SceneComponent
         app.InitializeSubSystems();
         app.Settings.StartWithIntro = StartWithSplashScreen;
         app.Settings.EnabledGames = EnabledGames;
+        app.GameProgressManager.ResetHooks = new AppPrestigeResetHooks(this);
         StateMachine.AddState(new AppInitializeState());
         StateMachine.AddState(new AppIntroState());
         StateMachine.AddState(new AppLoginState());

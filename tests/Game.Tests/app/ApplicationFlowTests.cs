@@ -89,4 +89,36 @@ public class ApplicationFlowTests
         Assert.Equal(ApplicationStateId.MainHub, game.State);
         Assert.NotNull(game.Panel<UIMainHubPanel>(PanelID.MainHub));
     }
+
+    [Fact]
+    public void A_waiting_patch_note_comes_first_and_the_return_reward_follows_its_ok()
+    {
+        var clock = SavedPlayer.Clock();
+        var store = SavedPlayer.Returning(dataVersion: null);
+        store.SetString("IncomeMaxIncome_1", "50");
+        store.SetString("energy_timer", SavedDate.Format(clock.UtcNow - TimeSpan.FromMinutes(60)));
+        using var game = GameHarness.WithStore(store, clock);
+        Assert.True(game.RunUntil(() => game.UI.IsPanelVisible(PanelID.SimplePopup), 10f));
+        var note = game.Panel<UISimplePopup>(PanelID.SimplePopup)!;
+        Assert.Equal("patch_notes_title", note.m_Title!.GetLocalizationKey());
+        Assert.False(game.UI.IsPanelVisible(PanelID.RewardsPopup));
+        game.Press(note.m_ConfirmButton);
+        Assert.True(game.RunUntil(() => game.UI.IsPanelVisible(PanelID.RewardsPopup), 2f));
+        Assert.Equal(6000, game.Panel<UIRewardsPopup>(PanelID.RewardsPopup)!.Reward!.Currency!.Amount);
+    }
+
+    [Fact]
+    public void A_prestige_reset_in_the_mine_keeps_mine_one_and_enters_the_game_again()
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(mines: 3, resets: 2), SavedPlayer.Clock());
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 10f));
+        var heard = new List<int>();
+        game.Flow.StateMachine.OnStateChanged.AddListener(heard.Add);
+        var hooks = new AppPrestigeResetHooks(game.Flow);
+        hooks.RestartGameStateIfShown();
+        hooks.ResetGameInstances();
+        Assert.Equal(new[] { -1, 4 }, heard);
+        Assert.Equal(ApplicationStateId.Game, game.State);
+        Assert.Single(SFApp.Instance.GameInstancesManager.GetGameInstances());
+    }
 }
