@@ -14,6 +14,7 @@ public static class GameBootstrap
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
         _ = UIManager.Instance;
         FlowScreenTemplates.Register(engine);
+        MineScreenWiring.Connect(engine, SFApp.Instance);
         GameSceneManager.RegisterScene(engine);
 
         var services = engine.CreateObject("GlobalServices");

@@ -58,4 +58,17 @@ public class UIGalleryTests
         w.RunSeconds(0.5f);
         Assert.Null(w.Manager.GetPanel(PanelID.SimplePopup));
     }
+
+    [Fact]
+    public void Steady_screen_does_not_lay_its_texts_out_again()
+    {
+        using var w = new UIWorld();
+        var gallery = UIGallery.Show(w.Engine);
+        for (int i = 0; i < 3; i++) { w.RunFrames(1); w.Draw(); }
+        var texts = new List<Deepvein.Engine.UI.UIText>();
+        gallery.Owner.GetComponentsInChildren(texts);
+        var before = texts.Select(t => t.LayoutBuilds).ToList();
+        for (int i = 0; i < 30; i++) { w.RunFrames(1); w.Draw(); }
+        Assert.Equal(before, texts.Select(t => t.LayoutBuilds).ToList());
+    }
 }

@@ -75,4 +75,15 @@ public class UINumberLabelTests
         w.RunSeconds(2f);
         Assert.Equal("42", label.ShownText);
     }
+
+    [Fact]
+    public void Hugely_negative_values_are_formatted_instead_of_overflowing()
+    {
+        using var w = new UIWorld();
+        var label = NewLabel(w);
+        var value = BigInteger.Parse("-99999999999999");
+        label.SetValue(value);
+        label.ChangeValue(value, new BigInteger(3));
+        Assert.Equal("3", label.ShownText);
+    }
 }

@@ -1,6 +1,6 @@
 namespace SF;
 
-public sealed class DropdownItemData
+public class DropdownItemData
 {
     public int ID;
     public string LocalizationKey = "";

@@ -1,6 +1,6 @@
 namespace SF;
 
-public sealed class DropdownListData
+public class DropdownListData
 {
     public List<DropdownItemData> Items = new();
     public int ListID;

@@ -21,6 +21,7 @@ public static class SpriteCatalogue
         IconSprites.Register(registry);
         BoardSprites.Register(registry);
         OreRockSprites.Register(registry);
+        ShopSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)

@@ -34,7 +34,8 @@ public sealed class UINumberLabel : SceneComponent
 
     public void SetValue(BigInteger value)
     {
-        if (value >= MAX_VALUE_HANDELED)
+        // Below the 32-bit range the plain path would overflow, so such values are formatted too.
+        if (value >= MAX_VALUE_HANDELED || value < int.MinValue)
         {
             ClearCorutines();
             SetTextDirect(BigValueFormatter(value));
@@ -52,7 +53,7 @@ public sealed class UINumberLabel : SceneComponent
 
     public void ChangeValue(BigInteger prev, BigInteger next)
     {
-        if (prev >= MAX_VALUE_HANDELED || next >= MAX_VALUE_HANDELED) { SetValue(next); return; }
+        if (prev >= MAX_VALUE_HANDELED || next >= MAX_VALUE_HANDELED || prev < int.MinValue || next < int.MinValue) { SetValue(next); return; }
         ChangeValue((int)prev, (int)next);
     }
 

@@ -36,6 +36,17 @@ public sealed class UpgradesManagerTests : IDisposable
     }
 
     [Fact]
+    public void AHugeRozevudaHoardSaturatesTheGoldBonusInsteadOfThrowing()
+    {
+        var inventory = new Inventory();
+        var manager = new UpgradeFixture().Chain(1, 1, UpgradeTarget.BALL_BASIC, UpgradedStat.LEVEL).Install(inventory);
+        inventory.AddCurrency(ECurrencyType.Rozevuda, 12, false);
+        Assert.Equal(24f, manager.BonusGoldFromRozevuda);
+        inventory.AddCurrency(ECurrencyType.Rozevuda, System.Numerics.BigInteger.Pow(10, 40), false);
+        Assert.Equal(int.MaxValue * 2f, manager.BonusGoldFromRozevuda);
+    }
+
+    [Fact]
     public void AnUnreadablePriceIsZero() => Assert.Equal(0, (int)Build().ChainUpgrades.GetUpgrade(1003)!.InitPrice);
 
     [Fact]

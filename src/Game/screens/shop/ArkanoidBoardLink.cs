@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace SF;
+
+/// <summary>The mine screens' view of one mine and its board.</summary>
+public sealed class ArkanoidBoardLink : IUpgradeShopBoard
+{
+    public ArkanoidBoardLink(ArkanoidGame mine) => Mine = mine;
+
+    public ArkanoidGame Mine { get; }
+    private ArkanoidGameController? Board => Mine.GameController;
+
+    public int GameId => Mine.ID;
+    public int CurrentLevel => Mine.Level;
+
+    public float LevelHpFraction
+    {
+        get
+        {
+            var board = Board;
+            if (board == null || board.LevelTotalHp.Sign <= 0) return 1f;
+            return GameHPBarView.Ratio(board.LevelCurrentHp, board.LevelTotalHp);
+        }
+    }
+
+    public void PerformSale(UIUpgradeData data, int count, ChainUpgradeEntry entry) => Board?.PerformSale(data.UpgradeTarget, count);
+
+    public void SetAppearancesVisiblity(bool visible) => Board?.SetAppearancesVisiblity(visible);
+
+    public BigInteger GetGoldValueForLevel(int level)
+    {
+        var board = Board;
+        var parser = board?.dataParser;
+        return board == null || parser == null ? new BigInteger(10) : parser.GetGoldValueForLevel(board.GetBlockGoldBonuses());
+    }
+}

@@ -1,0 +1,15 @@
+namespace SF;
+
+/// <summary>What the mine screens need from the shown mine's board: its id, level, ball sales and its look.</summary>
+public interface IUpgradeShopBoard
+{
+    int GameId { get; }
+    int CurrentLevel { get; }
+    /// <summary>Removes <paramref name="count"/> live balls of the row's kind after a sale.</summary>
+    void PerformSale(UIUpgradeData data, int count, ChainUpgradeEntry entry);
+    void SetAppearancesVisiblity(bool visible);
+    /// <summary>The level's hit points left, as a fraction of its total (1 at the start of a level).</summary>
+    float LevelHpFraction { get; }
+    /// <summary>The gold a cleared level pays as its bonus.</summary>
+    System.Numerics.BigInteger GetGoldValueForLevel(int level);
+}

@@ -1,0 +1,8 @@
+namespace SF;
+
+public sealed class UpgradeTargetIconDefinition
+{
+    public UpgradeTarget UpgradeTarget;
+    /// <summary>Sprite name.</summary>
+    public string Icon = "";
+}

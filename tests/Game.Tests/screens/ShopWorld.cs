@@ -1,0 +1,84 @@
+using System.Numerics;
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Rendering;
+using Deepvein.Engine.Scenes;
+using SF;
+
+namespace Game.Tests.screens;
+
+/// <summary>A fresh world with the application's managers, the shipped tables, a UI manager and the mine screens' templates.</summary>
+public sealed class ShopWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public ShopWorld()
+    {
+        UILocalization.Reset();
+        SFApp.ResetForTests();
+        UpgradeUtils.UseSources(null, null);
+        MineScreenServices.Reset();
+        UIShopBaseSectionView.ResetStatics();
+        UIBuyingMultipleItemsView.ResetForTests();
+        Log.AddSink(LogLines);
+        Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), new SeededRandom(1), new InMemoryPreferenceStore());
+        EngineContext.Current = Engine;
+        App = SFApp.Instance;
+        UI = UIManager.Instance!;
+        UI.SetLayer(new UIGlobalLayer());
+        MineScreenTemplates.Register(Engine);
+        Board = new FakeBoard();
+        MineScreenServices.ActiveBoard = () => Board;
+    }
+
+    public EngineContext Engine { get; }
+    public SFApp App { get; }
+    public UIManager UI { get; }
+    public FakeBoard Board { get; }
+    public Inventory Inventory => App.Inventory;
+    public CapturingLogSink LogLines { get; } = new();
+    public NullRenderer Renderer { get; } = new();
+
+    public void Gold(BigInteger amount)
+    {
+        var have = Inventory.GetCurrencyAmount(ECurrencyType.Gold);
+        if (have > 0) Inventory.ConsumeCurrency(ECurrencyType.Gold, have);
+        if (amount > 0) Inventory.AddCurrency(ECurrencyType.Gold, amount, false);
+    }
+
+    public void Own(int upgradeId, int level) => Inventory.AddChainUpgrade(upgradeId, false, level);
+
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n; i++) Engine.RunFrame(Frame);
+    }
+
+    public void RunSeconds(float s) => RunFrames((int)MathF.Ceiling(s / Frame));
+
+    public void Draw() => Engine.Render(Renderer);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(LogLines);
+        MineScreenServices.Reset();
+        UIShopBaseSectionView.ResetStatics();
+        UIBuyingMultipleItemsView.ResetForTests();
+        UILocalization.Reset();
+        SFApp.ResetForTests();
+        EngineContext.Current = new EngineContext();
+    }
+
+    /// <summary>A board stand-in that records sales and its visibility.</summary>
+    public sealed class FakeBoard : IUpgradeShopBoard
+    {
+        public int GameId { get; set; } = 1;
+        public int CurrentLevel { get; set; } = 1;
+        public int BallsSold;
+        public bool Visible = true;
+
+        public void PerformSale(UIUpgradeData data, int count, ChainUpgradeEntry entry) => BallsSold += count;
+        public void SetAppearancesVisiblity(bool visible) => Visible = visible;
+        public float LevelHpFraction { get; set; } = 1f;
+        public BigInteger LevelGold = 500;
+        public BigInteger GetGoldValueForLevel(int level) => LevelGold;
+    }
+}

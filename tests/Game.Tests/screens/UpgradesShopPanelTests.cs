@@ -1,0 +1,131 @@
+using System.Numerics;
+using SF;
+using SF.Upgrades;
+
+namespace Game.Tests.screens;
+
+/// <summary>The shop panel: tabs, buy mode, close gating, the ball unlock and the player-info panel.</summary>
+public sealed class UpgradesShopPanelTests : IDisposable
+{
+    private readonly ShopWorld m_World = new();
+
+    public void Dispose() => m_World.Dispose();
+
+    private UIUpgradesShopPanel Open()
+    {
+        var shop = m_World.UI.CreatePanel<UIUpgradesShopPanel>(PanelID.UpgradesShop)!;
+        shop.Show(true);
+        m_World.RunFrames(3);
+        return shop;
+    }
+
+    private void CloseShop(UIUpgradesShopPanel shop)
+    {
+        shop.RequestClose();
+        m_World.RunSeconds(0.5f);
+    }
+
+    [Fact]
+    public void Tabs_are_hidden_until_mine_upgrades_are_enabled()
+    {
+        var shop = Open();
+        Assert.False(shop.SectionTabsVisible);
+        Assert.IsType<UIShopBallSectionView>(shop.CurrentSection);
+        CloseShop(shop);
+        m_World.App.UpgradesManager.SetMineUpgradesEnabled(true);
+        shop = Open();
+        Assert.True(shop.SectionTabsVisible);
+    }
+
+    [Fact]
+    public void Tabs_show_once_advanced_upgrades_is_completed_and_the_shop_reopens_on_the_last_section()
+    {
+        MineScreenServices.IsAchievementCompleted = id => id == UIUpgradesShopPanel.AdvancedUpgradesAchievement;
+        var shop = Open();
+        Assert.True(shop.SectionTabsVisible);
+        shop.m_MineSectionButton!.Click();
+        Assert.IsType<UIShopMineSectionView>(shop.CurrentSection);
+        Assert.Equal(UpgradeTarget.DESTROYABLES, UIShopBaseSectionView.CurrentUpgradeTarget);
+        CloseShop(shop);
+        shop = Open();
+        Assert.IsType<UIShopMineSectionView>(shop.CurrentSection);
+    }
+
+    [Fact]
+    public void Close_is_refused_while_close_mine_upgrades_is_locked()
+    {
+        var actions = MineScreenServices.PlayerActions();
+        actions.ForceSetActionLock(EPlayerActionType.CloseMineUpgrades);
+        var shop = Open();
+        CloseShop(shop);
+        Assert.True(shop.IsAlive);
+        Assert.NotNull(m_World.UI.GetPanel(PanelID.UpgradesShop));
+        actions.ForceSetActionUnLock(EPlayerActionType.CloseMineUpgrades);
+        CloseShop(shop);
+        Assert.Null(m_World.UI.GetPanel(PanelID.UpgradesShop));
+        Assert.True(m_World.Board.Visible);
+    }
+
+    [Fact]
+    public void The_buy_mode_persists_across_openings_and_is_never_saved()
+    {
+        var shop = Open();
+        shop.m_BuyMultipleView!.m_10Multiplier!.Click();
+        Assert.All(shop.CurrentSection!.GeneratedUpgradeItems, r => Assert.Equal(EUpgradeBuyMode.Buy_10, r.UpgradeBuyMode));
+        CloseShop(shop);
+        shop = Open();
+        Assert.Equal(EUpgradeBuyMode.Buy_10, UIBuyingMultipleItemsView.CurrentMode);
+        Assert.All(shop.CurrentSection!.GeneratedUpgradeItems, r => Assert.Equal(EUpgradeBuyMode.Buy_10, r.UpgradeBuyMode));
+        m_World.App.SaveData();
+        Assert.DoesNotContain(((Deepvein.Engine.Platform.InMemoryPreferenceStore)m_World.Engine.Preferences).Values.Keys, k => k.Contains("BuyMode", StringComparison.OrdinalIgnoreCase));
+        // A new process starts with x1.
+        UIBuyingMultipleItemsView.ResetForTests();
+        CloseShop(shop);
+        shop = Open();
+        Assert.All(shop.CurrentSection!.GeneratedUpgradeItems, r => Assert.Equal(EUpgradeBuyMode.Buy_1, r.UpgradeBuyMode));
+    }
+
+    [Fact]
+    public void Buying_the_next_ball_kind_adds_the_ball_and_the_next_unlock_entry()
+    {
+        var shop = Open();
+        var ball = (UIShopBallSectionView)shop.CurrentSection!;
+        var locked = Assert.Single(ball.GeneratedLockedItems);
+        Assert.Equal(UpgradeTarget.BALL_SPIN, locked.UpgradeData.UpgradeTarget);
+        int before = UpgradeUtils.GetBallsTotalAmount(1);
+        m_World.Gold(BigInteger.Pow(10, 12));
+        m_World.RunFrames(3);
+        locked.m_BuyButton!.Click();
+        Assert.Equal(before + 1, UpgradeUtils.GetBallsTotalAmount(1));
+        Assert.Contains(ball.GeneratedCategoryItems, e => e.ItemData!.Target == UpgradeTarget.BALL_SPIN);
+        Assert.Equal(UpgradeTarget.BALL_SPAWNER, Assert.Single(ball.GeneratedLockedItems).UpgradeData.UpgradeTarget);
+        Assert.Equal(BigInteger.One, m_World.App.PlayerProfile.PlayerStatistics.GetStatistic(EPlayerStatisticType.NewBallsUnlocked).Value);
+    }
+
+    [Fact]
+    public void Opening_the_shop_without_the_player_info_panel_creates_it()
+    {
+        Assert.Null(m_World.UI.GetPanel(PanelID.PlayerInfo));
+        Open();
+        var info = m_World.UI.GetPanel<UIPlayerInfoPanel>(PanelID.PlayerInfo);
+        Assert.NotNull(info);
+        Assert.False(info!.BarsShown);
+        Assert.False(m_World.Board.Visible);
+    }
+
+    [Fact]
+    public void Details_make_their_stat_lines_once_and_follow_purchases()
+    {
+        var shop = Open();
+        var details = shop.m_ItemDetails!;
+        Assert.Equal(UIUpgradeDetails.StatLineCount, details.StatItems.Count);
+        shop.m_BallSectionView!.Reload();
+        CloseShop(shop);
+        shop = Open();
+        Assert.Equal(UIUpgradeDetails.StatLineCount, shop.m_ItemDetails!.StatItems.Count);
+        Assert.Equal(UpgradeTarget.BALL_BASIC, shop.m_ItemDetails.CurrentTarget);
+        string before = shop.m_ItemDetails.StatItems[2].m_Amount!.Text!;
+        m_World.Own(1102, 4); // basic-ball speed
+        Assert.NotEqual(before, shop.m_ItemDetails.StatItems[2].m_Amount!.Text);
+    }
+}
