@@ -4,16 +4,6 @@ using Deepvein.Engine.Platform;
 
 namespace Deepvein.Desktop.App;
 
-/// <summary>One step of an input script.</summary>
-public abstract record ScriptStep
-{
-    public sealed record Wait(float Seconds) : ScriptStep;
-    public sealed record Tap(Vector2 Point) : ScriptStep;
-    public sealed record PressKey(Key Key) : ScriptStep;
-    public sealed record Shot(string Path) : ScriptStep;
-    public sealed record Quit : ScriptStep;
-}
-
 /// <summary>
 /// Reads an input script: one command a line ("wait 2", "tap 540 1700", "key Escape",
 /// "shot /tmp/hub.png", "quit"); blank lines and lines starting with '#' are skipped.

@@ -127,4 +127,30 @@ public class MainHubTests
         game.PressKey(Key.Escape);
         Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 3f));
     }
+
+    private sealed class FakeSettings : UIPanel, IMenuPanel
+    {
+        public ZDTools.Event OnClosePressed { get; } = new();
+    }
+
+    [Fact]
+    public void The_hub_comes_back_to_the_settings_when_it_was_left_from_them()
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(), SavedPlayer.Clock());
+        UIPrefabHolder.RegisterTemplate(PanelID.Settings, e => e.CreateObject("Settings").AddComponent<FakeSettings>().Owner, game.Engine);
+        var hub = EnterHub(game);
+        Assert.True(game.Press(hub.m_SettingsButton));
+        var mainHub = game.Flow.GetState<AppMainHubState>(ApplicationStateId.MainHub)!;
+        Assert.Equal(MenuStateId.SettingsMenu, mainHub.LastEnteredState);
+        Assert.Null(game.Panel<UIMainHubPanel>(PanelID.MainHub));
+        game.Flow.StateMachine.TransitionTo((int)ApplicationStateId.Game);
+        game.RunSeconds(1f);
+        game.Flow.StateMachine.TransitionTo((int)ApplicationStateId.MainHub);
+        var settings = game.Panel<FakeSettings>(PanelID.Settings)!;
+        Assert.NotNull(settings);
+        settings.OnClosePressed.Invoke();
+        game.RunFrames(1);
+        Assert.NotNull(game.Panel<UIMainHubPanel>(PanelID.MainHub));
+        Assert.Equal(MenuStateId.MainMenu, mainHub.LastEnteredState);
+    }
 }

@@ -10,16 +10,13 @@ public sealed class SettingsMenuState : BaseMenuState
 
     public SettingsMenuState() : base(MenuStateId.SettingsMenu) => m_closed = HandleClosePressed;
 
-    /// <summary>The settings panel's close event; the settings screen plugs itself in here.</summary>
-    public static Func<UIPanel, ZDTools.Event?>? CloseEventOf { get; set; }
-
     public override void OnEnterState(int prevState)
     {
         base.OnEnterState(prevState);
         m_SettingsPanel = UIManager.Instance?.CreatePanel(PanelID.Settings);
         if (m_SettingsPanel == null) return;
         m_SettingsPanel.Show(true);
-        m_closeEvent = CloseEventOf?.Invoke(m_SettingsPanel);
+        m_closeEvent = (m_SettingsPanel as IMenuPanel)?.OnClosePressed;
         m_closeEvent?.AddListener(m_closed);
     }
 

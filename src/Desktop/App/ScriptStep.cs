@@ -1,0 +1,14 @@
+using System.Numerics;
+using Deepvein.Engine.Platform;
+
+namespace Deepvein.Desktop.App;
+
+/// <summary>One step of an input script.</summary>
+public abstract record ScriptStep
+{
+    public sealed record Wait(float Seconds) : ScriptStep;
+    public sealed record Tap(Vector2 Point) : ScriptStep;
+    public sealed record PressKey(Key Key) : ScriptStep;
+    public sealed record Shot(string Path) : ScriptStep;
+    public sealed record Quit : ScriptStep;
+}
