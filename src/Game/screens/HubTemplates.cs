@@ -18,35 +18,36 @@ public static class HubTemplates
         var root = UIBuilder.PanelObject(engine, "MainHub", withFade: false);
 
         var header = UIBuilder.Image(root, "Header", "panel_header");
-        header.Rect.Place(UIBuilder.Top, new Vector2(1080, 190));
+        // Tall enough that the gold and Rozevuda bars above it leave the title free.
+        header.Rect.Place(UIBuilder.Top, new Vector2(1080, 280));
         var title = UIBuilder.Label(header.Owner, "Title", "mainhub_title", size: UIStyle.TitleSize, color: UIStyle.Gold);
-        title.TextComponent!.Rect.Stretch(40, 30, 40, 40);
+        title.TextComponent!.Rect.Stretch(40, 150, 40, 30);
 
-        var strip = UIBuilder.Node(root, "Carousel", UIBuilder.Top, new Vector2(1080, 860), new Vector2(0, 210));
+        var strip = UIBuilder.Node(root, "Carousel", UIBuilder.Top, new Vector2(1080, 840), new Vector2(0, 300));
         var scroll = ScrollView.Create(strip.Owner);
         scroll.Horizontal = true;
         scroll.Vertical = false;
         scroll.Content.SizeDelta = new Vector2(0, 840);
         var left = UIBuilder.IconButton(root, "Left", "arrow_left", new Vector2(110, 110));
-        left.Rect().Place(UIBuilder.TopLeft, new Vector2(110, 110), new Vector2(4, 580));
+        left.Rect().Place(UIBuilder.TopLeft, new Vector2(110, 110), new Vector2(4, 660));
         var right = UIBuilder.IconButton(root, "Right", "arrow_right", new Vector2(110, 110));
-        right.Rect().Place(UIBuilder.TopRight, new Vector2(110, 110), new Vector2(-4, 580));
+        right.Rect().Place(UIBuilder.TopRight, new Vector2(110, 110), new Vector2(-4, 660));
         var carousel = strip.Owner.AddComponent(new UICarousel { m_scrollRect = scroll, m_leftButton = left, m_rightButton = right, m_RectContent = scroll.Content });
 
         var info = UIBuilder.Image(root, "MineInfo", "panel_slate");
-        info.Rect.Place(UIBuilder.Top, new Vector2(1000, 420), new Vector2(0, 1090));
+        info.Rect.Place(UIBuilder.Top, new Vector2(1000, 400), new Vector2(0, 1150));
         var chosenFrame = UIBuilder.Image(info.Owner, "ChosenFrame", "frame_gold");
-        chosenFrame.Rect.Place(UIBuilder.Left, new Vector2(300, 300), new Vector2(40, 0));
+        chosenFrame.Rect.Place(UIBuilder.Left, new Vector2(290, 290), new Vector2(40, 0));
         var chosen = UIBuilder.Image(chosenFrame.Owner, "ChosenMine", "mine_copper");
         chosen.Rect.Stretch(30, 30, 30, 30);
         var target = UIBuilder.Button(info.Owner, "TargetMine", "panel_dark", "");
-        target.Rect().Place(UIBuilder.TopRight, new Vector2(580, 130), new Vector2(-40, 50));
+        target.Rect().Place(UIBuilder.TopRight, new Vector2(580, 130), new Vector2(-40, 45));
         var targetLabel = UIBuilder.Label(target.Owner, "Label", "", size: UIStyle.TitleSize - 10, color: UIStyle.Gold);
         targetLabel.TextComponent!.Rect.Stretch(20, 10, 20, 14);
         var enter = UIBuilder.Button(info.Owner, "EnterMine", "button_green", "enter_mine_button");
-        enter.Rect().Place(UIBuilder.BottomRight, new Vector2(580, 150), new Vector2(-40, -50));
+        enter.Rect().Place(UIBuilder.BottomRight, new Vector2(580, 150), new Vector2(-40, -45));
 
-        var bar = UIBuilder.Node(root, "BottomBar", UIBuilder.Bottom, new Vector2(1080, 300), new Vector2(0, -20));
+        var bar = UIBuilder.Node(root, "BottomBar", UIBuilder.Bottom, new Vector2(1080, 280), new Vector2(0, -30));
         bar.Owner.AddComponent<CanvasGroup>();
         var barFade = bar.Owner.AddComponent<Fade>();
         var row = bar.Owner.AddComponent<HorizontalLayoutGroup>();
