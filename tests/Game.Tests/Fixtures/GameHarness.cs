@@ -84,6 +84,8 @@ public sealed class GameHarness : IDisposable
         Network.AdsManager.ResetForTests();
         ZDTools.InputManager.ResetForTests();
         UILocalization.Reset();
+        // The time hub is process-wide: an earlier game's income calculator must not keep writing into this one's store.
+        TimeManagement.ResetForTests();
     }
 
     public ApplicationFlowController Flow => ApplicationFlowController.Instance!;

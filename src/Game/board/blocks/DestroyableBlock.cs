@@ -97,7 +97,8 @@ public sealed partial class DestroyableBlock : SceneComponent
         m_GameCtrl?.ReduceLevelHp(old - now);
         if (effective.Sign > 0)
         {
-            SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, effective);
+            if (m_GameCtrl != null) m_GameCtrl.AddDamageStatistic(effective);
+            else SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, effective);
             UpdateCracks();
             OnHealthChanged.Invoke(old, now);
             OnDamageDealt.Invoke(this, effective, false);

@@ -27,6 +27,7 @@ public class DestroyableBlockTests
         block.OnDamageDealt.AddListener((_, dmg, crit) => { reported = dmg; Assert.False(crit); });
 
         block.DealDamage(10, false, EDamageType.Ball);
+        w.RunFrames(1);
 
         Assert.Equal(BigInteger.Zero, block.Hp);
         Assert.Equal(levelBefore - 3, board.LevelCurrentHp);
