@@ -18,6 +18,7 @@ public sealed class RaylibInputSource : IInputSource
     private readonly Vector2 m_canvas;
     // One reusable array per count of held keys, so a frame with keys down allocates no key list.
     private readonly Key[][] m_heldBuffers;
+    private readonly bool[] m_down = new bool[s_keys.Length];
 
     public RaylibInputSource(Vector2 canvasSize)
     {
@@ -33,20 +34,28 @@ public sealed class RaylibInputSource : IInputSource
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var canvas = fit.Inverse(window);
         bool over = canvas.X >= 0 && canvas.Y >= 0 && canvas.X < m_canvas.X && canvas.Y < m_canvas.Y;
-        // A click pressed and released between two polls still counts as held for this frame.
-        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         snapshot.Set(canvas, over, held, Raylib.GetMouseWheelMove(), HeldKeys());
     }
 
     private Key[] HeldKeys()
     {
+        // Raylib's queue of presses also holds keys that went down and up within one frame,
+        // which IsKeyDown alone would miss.
+        Array.Clear(m_down);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            for (int i = 0; i < s_keys.Length; i++)
+                if ((int)s_keys[i].Raylib == key) m_down[i] = true;
         int count = 0;
         for (int i = 0; i < s_keys.Length; i++)
-            if (Raylib.IsKeyDown(s_keys[i].Raylib)) count++;
+        {
+            m_down[i] |= Raylib.IsKeyDown(s_keys[i].Raylib);
+            if (m_down[i]) count++;
+        }
         var held = m_heldBuffers[count];
         int n = 0;
-        for (int i = 0; i < s_keys.Length && n < count; i++)
-            if (Raylib.IsKeyDown(s_keys[i].Raylib)) held[n++] = s_keys[i].Game;
+        for (int i = 0; i < s_keys.Length; i++)
+            if (m_down[i]) held[n++] = s_keys[i].Game;
         return held;
     }
 }
