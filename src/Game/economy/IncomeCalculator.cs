@@ -37,6 +37,10 @@ public sealed class IncomeCalculator
     private readonly Dictionary<ECurrencyType, BigInteger> maxPerSecondIncomes = new();
     private readonly List<ECurrencyType> trackedCurrencies = new();
 
+    // The world this calculator was started in: a calculator left over from an earlier world
+    // (a replaced application object) must not measure or store anything in the current one.
+    private EngineContext? m_World;
+
     private float timeTillLastRecalculation = 3f;
     private float incomeRecalculationCoold = 3f;
     private bool isCalculationEnabled;
@@ -46,6 +50,7 @@ public sealed class IncomeCalculator
     public void EnableCalculation(float reportCooldown)
     {
         if (isCalculationEnabled) return;
+        m_World = EngineContext.Current;
         LoadData();
         isCalculationEnabled = true;
         TimeManagement.Get().timeDependantUpdate += HandleTimeUpdate;
@@ -86,7 +91,12 @@ public sealed class IncomeCalculator
     }
 
     /// <summary>The per-frame step (run by the pausable time hub), reading the frame time of the current world.</summary>
-    public void HandleTimeUpdate() => Step(EngineContext.Current.Time.DeltaTime);
+    public void HandleTimeUpdate()
+    {
+        var world = EngineContext.Current;
+        if (m_World != null && !ReferenceEquals(world, m_World)) return;
+        Step(world.Time.DeltaTime);
+    }
 
     internal void Step(float deltaSeconds)
     {
@@ -146,7 +156,7 @@ public sealed class IncomeCalculator
     // Written straight to the store without a flush: the next save writes them.
     private void StoreMaxima()
     {
-        var store = EngineContext.Current.Preferences;
+        var store = (m_World ?? EngineContext.Current).Preferences;
         foreach (var pair in maxPerSecondIncomes)
             store.SetString(MaxIncomeKey(pair.Key), BigIntegerText.Format(pair.Value));
     }

@@ -132,3 +132,34 @@ public sealed class IncomeCalculatorTests : IDisposable
         Assert.Equal("12e5", m_World.Store.GetString("IncomeMaxIncome_1_backup"));
     }
 }
+
+public sealed class IncomeCalculatorWorldTests : IDisposable
+{
+    public void Dispose() => Deepvein.Engine.Scenes.EngineContext.Current = new Deepvein.Engine.Scenes.EngineContext();
+
+    [Fact]
+    public void ACalculatorFromAReplacedWorldLeavesTheNewWorldAlone()
+    {
+        BigInteger stale;
+        using (var old = new EconomyWorld())
+        {
+            var calc = new IncomeCalculator();
+            calc.EnableCalculation(3f);
+            calc.ReportIncome(ECurrencyType.Gold, 9000);
+            old.Clock.Advance(TimeSpan.FromSeconds(3));
+            calc.Recalculate();
+            stale = calc.GetMaxAverageIncome(ECurrencyType.Gold);
+            // The time hub outlives worlds; the calculator stays subscribed.
+            using var next = new EconomyWorld();
+            next.Store.SetString("IncomeMaxIncome_1", "50");
+            calc.ReportIncome(ECurrencyType.Gold, 9000);
+            for (int frame = 0; frame < 400; frame++)
+            {
+                next.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+                calc.HandleTimeUpdate();
+            }
+            Assert.Equal("50", next.Store.GetString("IncomeMaxIncome_1"));
+        }
+        Assert.Equal(new BigInteger(3000), stale);
+    }
+}

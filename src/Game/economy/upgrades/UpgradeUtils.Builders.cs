@@ -109,15 +109,27 @@ public static partial class UpgradeUtils
         };
     }
 
+    /// <summary>
+    /// Offline gold limits. The offline manager counts owned offline rows of any currency, so this
+    /// does too, and the two always agree whichever currency the rows are priced in.
+    /// </summary>
     public static OfflineModeUpgradeData GetOfflineModeUpgradeData()
     {
-        var gold = GetStatUpgrades(-1, UpgradeTarget.OFFLINE_MODE, ECurrencyType.Gold, false);
+        int multiplier = 0, maxTime = 0;
+        foreach (var currency in s_OfflineCurrencies)
+        {
+            var map = GetStatUpgrades(-1, UpgradeTarget.OFFLINE_MODE, currency, false);
+            if (multiplier == 0) multiplier = TryGetStatValue(map, UpgradedStat.MULTIPLIER, 0);
+            if (maxTime == 0) maxTime = TryGetStatValue(map, UpgradedStat.MAX_TIME, 0);
+        }
         return new OfflineModeUpgradeData
         {
-            GoldMultiplier = TryGetStatValue(gold, UpgradedStat.MULTIPLIER, 0),
-            OfflineTime = BigIntegerText.ToIntSaturated(TryGetStatValue(gold, UpgradedStat.MAX_TIME, 0) * 30L + 60),
+            GoldMultiplier = multiplier,
+            OfflineTime = BigIntegerText.ToIntSaturated(maxTime * 30L + 60),
         };
     }
+
+    private static readonly ECurrencyType[] s_OfflineCurrencies = { ECurrencyType.Gold, ECurrencyType.Rozevuda, ECurrencyType.Battery };
 
     public static SplitSkillUpgradeData GetSplitSkillData() => SetupSkill(new SplitSkillUpgradeData(), UpgradeTarget.SKILL_MULTIPLY_BALLS);
 

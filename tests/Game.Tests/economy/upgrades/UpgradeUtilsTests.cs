@@ -44,6 +44,21 @@ public sealed class UpgradeUtilsTests : IDisposable
     }
 
     [Fact]
+    public void OfflineLimitsCountOwnedRowsOfAnyCurrency()
+    {
+        new UpgradeFixture()
+            .Chain(1, -1, UpgradeTarget.OFFLINE_MODE, UpgradedStat.MAX_TIME, value: 1, currency: ECurrencyType.Rozevuda)
+            .Chain(2, -1, UpgradeTarget.OFFLINE_MODE, UpgradedStat.MULTIPLIER, value: 1, currency: ECurrencyType.Rozevuda)
+            .Install(m_Inventory);
+        Assert.Equal(60, UpgradeUtils.GetOfflineModeUpgradeData().OfflineTime);
+        Own(1, 4);
+        Own(2, 2);
+        var offline = UpgradeUtils.GetOfflineModeUpgradeData();
+        Assert.Equal(180, offline.OfflineTime);
+        Assert.Equal(2, offline.GoldMultiplier);
+    }
+
+    [Fact]
     public void EachBatteryPerkOpensAtLevelThreeOfThePreviousOne()
     {
         new UpgradeFixture()
