@@ -50,6 +50,9 @@ public class LootboxAndLoadingTests
     {
         using var game = GameHarness.NewPlayer();
         var popup = OpenLootbox(game);
+        // The balls earn gold too; stop them (and let the last block's gold land) so only the reward counts.
+        SFApp.Instance.GlobalGameplayCore.SetPauseGameState(true);
+        game.RunFrames(2);
         var inventory = SFApp.Instance.Inventory;
         var gold = inventory.GetCurrencyAmount(ECurrencyType.Gold);
         var rozevuda = inventory.GetCurrencyAmount(ECurrencyType.Rozevuda);

@@ -19,6 +19,8 @@ public class ReturnRewardTests
             Assert.True(first.RunUntil(() => first.State == ApplicationStateId.Game, 5f));
             first.QuitAndKeepStore();
         }
+        // The first run's balls earn gold and move the measured rate; the reward is worked out from 50.
+        store.SetString("IncomeMaxIncome_1", "50");
         clock.Advance(TimeSpan.FromMinutes(60));
         return store;
     }

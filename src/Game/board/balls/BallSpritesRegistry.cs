@@ -3,24 +3,20 @@ namespace SF;
 /// <summary>The sprite of each ball kind.</summary>
 public sealed class BallSpritesRegistry
 {
-    public static readonly BallSpritesRegistry Default = new(new[]
-    {
-        new BallSpriteDefinition(EBallType.BasicBall, "Balls/Basic"),
-        new BallSpriteDefinition(EBallType.Splited, "Balls/Split"),
-        new BallSpriteDefinition(EBallType.Spawner, "Balls/Spawner"),
-        new BallSpriteDefinition(EBallType.Green, "Balls/Green"),
-        new BallSpriteDefinition(EBallType.Sniper, "Balls/Sniper"),
-        new BallSpriteDefinition(EBallType.Poison, "Balls/Poison"),
-        new BallSpriteDefinition(EBallType.Bomber, "Balls/Bomber"),
-        new BallSpriteDefinition(EBallType.Blade, "Balls/Blade"),
-        new BallSpriteDefinition(EBallType.Pierce, "Balls/Pierce"),
-        new BallSpriteDefinition(EBallType.Electric, "Balls/Electric"),
-        new BallSpriteDefinition(EBallType.Freeze, "Balls/Freeze"),
-    });
+    /// <summary>Each kind's "ball_" sprite, the same the screens show.</summary>
+    public static readonly BallSpritesRegistry Default = new(DefaultDefinitions());
 
     public BallSpritesRegistry(IReadOnlyList<BallSpriteDefinition> definitions) => SpriteDefinition = definitions;
 
     public IReadOnlyList<BallSpriteDefinition> SpriteDefinition { get; }
+
+    private static BallSpriteDefinition[] DefaultDefinitions()
+    {
+        var kinds = SF.UI.SpriteNames.BallKinds;
+        var rows = new BallSpriteDefinition[kinds.Length];
+        for (int i = 0; i < kinds.Length; i++) rows[i] = new BallSpriteDefinition((EBallType)i, SF.UI.SpriteNames.Ball(kinds[i]));
+        return rows;
+    }
 
     /// <summary>The sprite of the first row of the kind; null when there is none.</summary>
     public string? GetSprite(EBallType type)

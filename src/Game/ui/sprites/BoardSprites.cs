@@ -6,12 +6,6 @@ namespace SF.UI;
 /// <summary>Board art: the ball kinds, ore chunks and the mine badges.</summary>
 public static class BoardSprites
 {
-    private static readonly Color[] s_ballColors =
-    {
-        new(236, 236, 240), new(120, 200, 255), new(255, 170, 60), new(110, 220, 110), new(240, 90, 90), new(170, 230, 60),
-        new(70, 70, 80), new(210, 220, 235), new(255, 120, 200), new(255, 230, 90), new(150, 230, 255),
-    };
-
     private static readonly Color[] s_metalColors =
     {
         new(214, 122, 74), new(176, 182, 170), new(150, 152, 160), new(214, 220, 230), new(246, 200, 80),
@@ -20,10 +14,11 @@ public static class BoardSprites
 
     public static void Register(SpriteRegistry reg)
     {
+        // Ball sprites are the balls' own looks, so a screen shows a kind as the board does.
         for (int i = 0; i < SpriteNames.BallKinds.Length; i++)
         {
-            var color = s_ballColors[i];
-            reg.Register(SpriteNames.Ball(SpriteNames.BallKinds[i]), (r, rect, t, _) => Ball(r, rect, t, color));
+            var kind = (EBallType)i;
+            reg.Register(SpriteNames.Ball(SpriteNames.BallKinds[i]), (r, rect, t, _) => BallPainter.PaintIcon(r, kind, rect));
         }
         for (int i = 0; i < SpriteNames.Metals.Length; i++)
         {
@@ -31,15 +26,6 @@ public static class BoardSprites
             reg.Register(SpriteNames.Ore(SpriteNames.Metals[i]), (r, rect, t, _) => Ore(r, rect, t, color));
             reg.Register(SpriteNames.Mine(SpriteNames.Metals[i]), (r, rect, t, _) => MineBadge(r, rect, t, color));
         }
-    }
-
-    public static void Ball(IRenderer r, RectF rect, Color t, Color color)
-    {
-        var c = rect.Center;
-        float rad = MathF.Min(rect.Width, rect.Height) * 0.5f;
-        r.DrawCircle(c, rad, SpritePaint.Tinted(SpritePaint.Shade(color, 0.55f), t));
-        r.DrawCircle(c - new Vector2(rad * 0.06f, rad * 0.06f), rad * 0.86f, SpritePaint.Tinted(color, t));
-        r.DrawCircle(c - new Vector2(rad * 0.32f, rad * 0.34f), rad * 0.26f, SpritePaint.Tinted(SpritePaint.Lighten(color, 0.7f).WithAlpha(0.85f), t));
     }
 
     public static void Ore(IRenderer r, RectF rect, Color t, Color color)

@@ -67,6 +67,13 @@ public static class BallPainter
         }
     }
 
+    /// <summary>A kind's look fitted into a rectangle, for its sprite on screens.</summary>
+    public static void PaintIcon(IRenderer r, EBallType type, RectF rect)
+    {
+        float radius = MathF.Min(rect.Width, rect.Height) * 0.5f / (BallLook.For(type).RadiusScale * 1.4f);
+        Paint(r, type, rect.Center, radius, 0f, 0f);
+    }
+
     /// <summary>The fading trail behind a ball; the fireball's is long and flame-coloured.</summary>
     public static void PaintTrail(IRenderer r, BallTrail trail, in BallLook look, float radius)
     {

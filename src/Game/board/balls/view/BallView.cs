@@ -6,6 +6,9 @@ namespace SF;
 /// <summary>A ball's look: it keeps the trail the ball leaves; the board's camera paints it in world space.</summary>
 public sealed class BallView : SceneComponent, IBoardDrawable
 {
+    /// <summary>Balls are drawn a little larger than their body so the kinds read at a glance.</summary>
+    public const float VisualScale = 1.3f;
+
     public int BoardDrawOrder => SF.BoardDrawOrder.Balls;
 
     public void DrawOnBoard(Deepvein.Engine.Rendering.IRenderer renderer) => Paint(renderer, (float)Engine.Time.Time);
@@ -34,7 +37,7 @@ public sealed class BallView : SceneComponent, IBoardDrawable
         var ball = Ball;
         if (ball == null || !ball.IsSpriteVisible || ball.BallRigid == null) return;
         var look = ball.IsFireTrailEmitting ? BallLook.Fire : BallLook.For(ball.BallType);
-        float radius = BallInstance.BallRadius;
+        float radius = BallInstance.BallRadius * VisualScale;
         BallPainter.PaintTrail(renderer, Trail, look, radius);
         var c = ball.BallRigid.Position;
         if (ball.IsFireTrailEmitting)

@@ -10,7 +10,7 @@ public static class BlockEffectsPainter
     private static readonly Color s_PoisonDark = new(40, 140, 30, 200);
     private static readonly Color s_Spark = new(255, 245, 120, 230);
     private static readonly Color s_SparkBlue = new(110, 180, 255, 230);
-    private static readonly Color s_Frost = new(170, 225, 255, 90);
+    private static readonly Color s_Frost = new(140, 215, 255, 105);
     private static readonly Color s_FrostEdge = new(230, 248, 255, 200);
     private static readonly Color s_Arc = new(235, 245, 255, 255);
 
@@ -35,7 +35,9 @@ public static class BlockEffectsPainter
 
     private static void Frost(IRenderer r, Vector2 c, float half)
     {
-        r.DrawRect(new RectF(c.X - half, c.Y - half, half * 2f, half * 2f), s_Frost);
+        var rect = new RectF(c.X - half * 0.9f, c.Y - half * 0.9f, half * 1.8f, half * 1.8f);
+        r.DrawRoundedRect(rect, half * 0.45f, s_Frost);
+        r.DrawRectOutline(rect, MathF.Max(1f, half * 0.08f), s_FrostEdge, half * 0.45f);
         float w = MathF.Max(1f, half * 0.08f);
         r.DrawLine(c + new Vector2(-half, half * 0.6f), c + new Vector2(-half * 0.4f, half), w, s_FrostEdge);
         r.DrawLine(c + new Vector2(half * 0.5f, -half), c + new Vector2(half, -half * 0.5f), w, s_FrostEdge);
