@@ -86,6 +86,9 @@ public sealed class ShippedUpgradeDataTests : IDisposable
         Assert.NotEmpty(m_Manager.NonChainUpgrades.GetAllUpgrades());
         Assert.NotEmpty(m_Manager.AchiUpgrades.GetAllUpgrades());
         Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Level == LogLevel.Error);
+        // Starting values become ints in the stat records: they must fit.
+        Assert.All(m_Manager.InitConfigData.GetAllConfigData(), r => Assert.InRange(r.InitValue, 0f, 1e9f));
+        Assert.All(m_Manager.ChainUpgrades.GetAllUpgrades(), r => Assert.InRange(r.value_increase, 0, 10_000_000));
         AssertUniqueIds(m_Manager.ChainUpgrades.GetAllUpgrades());
         AssertUniqueIds(m_Manager.InitConfigData.GetAllConfigData());
         AssertUniqueIds(m_Manager.NonChainUpgrades.GetAllUpgrades());
