@@ -6,12 +6,13 @@ namespace SF;
 
 /// <summary>
 /// The level hit-point bar: the share of the level's hit points left, worked out through logarithms
-/// so hit points of any size work. On a board it draws itself above the top wall.
+/// so hit points of any size work. On a board it draws itself into the hub preview, just under the
+/// top wall; the shown mine's screen has a bar of its own.
 /// </summary>
 public sealed class GameHPBarView : SceneComponent, IBoardDrawable
 {
-    public static readonly Vector2 BarSize = new(400f, 18f);
-    public static readonly Vector2 BarOffset = new(0f, 368f);
+    public static readonly Vector2 BarSize = new(380f, 16f);
+    public static readonly Vector2 BarOffset = new(0f, 282f);
 
     private ArkanoidGameController? m_GameController;
     private ArkanoidGame? m_Owner;
@@ -61,7 +62,7 @@ public sealed class GameHPBarView : SceneComponent, IBoardDrawable
 
     public void DrawOnBoard(IRenderer renderer)
     {
-        if (m_GameController == null || !m_GameController.CurrentVisualsVisibility) return;
+        if (m_GameController == null || m_GameController.CameraTarget == null || !m_GameController.CurrentVisualsVisibility) return;
         var theme = MineTheme.For(m_GameController.GetGameId());
         var p = m_GameController.Owner.Position;
         var rect = RectF.FromCenter(new Vector2(p.X, p.Y) + BarOffset, BarSize);
