@@ -71,4 +71,18 @@ public class UIGalleryTests
         for (int i = 0; i < 30; i++) { w.RunFrames(1); w.Draw(); }
         Assert.Equal(before, texts.Select(t => t.LayoutBuilds).ToList());
     }
+
+    [Fact]
+    public void Gallery_tabs_switch_pages_and_the_third_is_locked()
+    {
+        using var w = new UIWorld();
+        var gallery = UIGallery.Show(w.Engine);
+        w.RunFrames(2);
+        Assert.True(gallery.m_Pages[0].ActiveSelf);
+        Assert.False(gallery.m_Pages[1].ActiveSelf);
+        gallery.m_Tabs!.m_Buttons[1].Click();
+        Assert.False(gallery.m_Pages[0].ActiveSelf);
+        Assert.True(gallery.m_Pages[1].ActiveSelf);
+        Assert.False(gallery.m_Tabs.m_Buttons[2].Click());
+    }
 }

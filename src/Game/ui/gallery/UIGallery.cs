@@ -17,13 +17,15 @@ public sealed class UIGallery : UIPanel
     public UIButton? m_PopupButton;
     public UISwitcher? m_LanguageSwitcher;
     public TabsController? m_Tabs;
+    public SceneObject[] m_Pages = Array.Empty<SceneObject>();
     private readonly Action<UIButton> m_popupHandler;
-    private readonly Action<int> m_languageHandler;
+    private readonly Action<int> m_languageHandler, m_tabHandler;
 
     public UIGallery()
     {
         m_popupHandler = HandlePopupPressed;
         m_languageHandler = HandleLanguageChosen;
+        m_tabHandler = HandleTabChanged;
     }
 
     /// <summary>Builds the gallery over everything else on the portrait canvas.</summary>
@@ -34,13 +36,15 @@ public sealed class UIGallery : UIPanel
         root.SetParent(manager.GetCanvas(Orientation.Portrait)!.Owner);
         var canvas = root.GetComponent<Canvas>()!;
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = 5;
+        // Above the start-up screens (intro 40, loading 41), below the message popup it opens (49).
+        canvas.SortingOrder = 48;
         var parts = UIGallerySections.Build(root);
         return root.AddComponent(new UIGallery
         {
             m_PopupButton = parts.PopupButton,
             m_LanguageSwitcher = parts.Languages,
             m_Tabs = parts.Tabs,
+            m_Pages = parts.Pages,
         });
     }
 
@@ -48,8 +52,13 @@ public sealed class UIGallery : UIPanel
     {
         base.Awake();
         m_PopupButton?.OnPressed.AddListener(m_popupHandler);
-        m_Tabs?.Initialize();
-        m_Tabs?.SetTabSelected(0);
+        if (m_Tabs != null)
+        {
+            m_Tabs.OnTabChanged.AddListener(m_tabHandler);
+            m_Tabs.Initialize();
+            m_Tabs.DisableTab(2);
+            m_Tabs.SetTabSelected(0);
+        }
         if (m_LanguageSwitcher != null)
         {
             var current = ZDTools.LocalizationManager.Instance?.CurrentLanguage ?? "en_us";
@@ -63,7 +72,13 @@ public sealed class UIGallery : UIPanel
     {
         m_PopupButton?.OnPressed.RemoveListener(m_popupHandler);
         m_Tabs?.UnInitialize();
+        m_Tabs?.OnTabChanged.RemoveListener(m_tabHandler);
         m_LanguageSwitcher?.OnValueChanged.RemoveListener(m_languageHandler);
+    }
+
+    private void HandleTabChanged(int index)
+    {
+        for (int i = 0; i < m_Pages.Length; i++) m_Pages[i].SetActive(i == index);
     }
 
     private void HandleLanguageChosen(int index)

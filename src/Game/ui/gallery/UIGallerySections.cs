@@ -7,7 +7,7 @@ namespace SF.UI;
 /// <summary>The content of the gallery, section by section.</summary>
 internal static class UIGallerySections
 {
-    public readonly record struct Parts(UIButton PopupButton, UISwitcher Languages, TabsController Tabs);
+    public readonly record struct Parts(UIButton PopupButton, UISwitcher Languages, TabsController Tabs, SceneObject[] Pages);
 
     public static Parts Build(SceneObject root)
     {
@@ -21,10 +21,11 @@ internal static class UIGallerySections
         ButtonSection(column.Owner);
         BarSection(column.Owner);
         var tabs = TabSection(column.Owner, out var languages);
-        IconSection(column.Owner);
+        // The tabs switch between the icon grid and a scroll list; the third tab shows the locked look.
+        var pages = new[] { IconSection(column.Owner), ListSection(column.Owner) };
         var popup = UIBuilder.Button(column.Owner, "ShowPopup", SpriteNames.ButtonGreen, "ui_gallery_popup");
         popup.Rect().SizeDelta = new Vector2(0, 120);
-        return new Parts(popup, languages, tabs);
+        return new Parts(popup, languages, tabs, pages);
     }
 
     private static UIRect Section(SceneObject parent, string name, float height)
@@ -118,7 +119,7 @@ internal static class UIGallerySections
         layout.Spacing = 12;
         layout.Align = LayoutAlign.Center;
         var buttons = new UIButton[3];
-        string[] keys = { "ui_gallery_buttons", "ui_gallery_progress", "ui_gallery_title" };
+        string[] keys = { "ui_gallery_icons", "ui_gallery_lists", "ui_gallery_soon" };
         for (int i = 0; i < 3; i++)
         {
             buttons[i] = UIBuilder.Button(row.Owner, "Tab" + i, SpriteNames.TabInactive, keys[i], textSize: 34);
@@ -137,7 +138,7 @@ internal static class UIGallerySections
         return tabs;
     }
 
-    private static void IconSection(SceneObject parent)
+    private static SceneObject IconSection(SceneObject parent)
     {
         var section = Section(parent, "Icons", 340);
         var grid = UIBuilder.Node(section.Owner, "Grid").Stretch(30, 30, 30, 30).Owner.AddComponent<GridLayoutGroup>();
@@ -153,5 +154,29 @@ internal static class UIGallerySections
             SpriteNames.Ore("copper"), SpriteNames.Ore("gold"), SpriteNames.Mine("iridium"),
         };
         foreach (var icon in icons) UIBuilder.Image(grid.Owner, icon, icon);
+        return section.Owner;
+    }
+
+    private static SceneObject ListSection(SceneObject parent)
+    {
+        var section = Section(parent, "List", 340);
+        var scroll = UIWidgets.VerticalList(section.Owner, "Mines", spacing: 10);
+        scroll.Owner.Rect().Stretch(24, 20, 24, 20);
+        var content = scroll.Content.Owner;
+        var slider = UIBuilder.Image(content, "Volume", SpriteNames.BarBackground);
+        slider.Rect.SizeDelta = new Vector2(0, 56);
+        var fill = UIBuilder.Image(slider.Owner, "Fill", SpriteNames.BarFillBlue);
+        fill.Rect.Stretch();
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        slider.Owner.AddComponent(new Slider { Fill = fill, Value = 0.6f });
+        foreach (var metal in SpriteNames.Metals)
+        {
+            var row = UIWidgets.Toggle(content, metal, "mine_name_" + metal);
+            row.Owner.Parent!.Rect().SizeDelta = new Vector2(0, 90);
+            UIBuilder.Image(row.Owner.Parent!, "Badge", SpriteNames.Mine(metal)).Rect.Place(UIBuilder.Right, new Vector2(80, 80), new Vector2(-10, 0));
+            row.IsOn = metal.Length % 2 == 0;
+        }
+        section.Owner.SetActive(false);
+        return section.Owner;
     }
 }

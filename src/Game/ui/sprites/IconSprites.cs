@@ -200,19 +200,29 @@ public static class IconSprites
     private static void Pickaxe(IRenderer r, RectF rect, Color t)
     {
         var (c, rad) = Fit(rect);
-        SpritePaint.Stroke(r, c + new Vector2(-rad * 0.6f, rad * 0.7f), c + new Vector2(rad * 0.35f, -rad * 0.35f), rad * 0.16f, SpritePaint.Tinted(new Color(140, 92, 50), t));
-        var head = SpritePaint.Tinted(new Color(180, 188, 204), t);
-        var edge = SpritePaint.Tinted(new Color(90, 96, 112), t);
-        // The head is a curved blade across the top of the handle, thick in the middle, thin at the tips.
-        Vector2 p0 = c + new Vector2(-0.7f, -0.42f) * rad, p1 = c + new Vector2(0.25f, -0.95f) * rad, p2 = c + new Vector2(0.72f, 0.3f) * rad;
+        var wood = SpritePaint.Tinted(new Color(150, 98, 54), t);
+        var woodDark = SpritePaint.Tinted(new Color(90, 56, 30), t);
+        SpritePaint.Stroke(r, c + new Vector2(-0.62f, 0.66f) * rad, c + new Vector2(0.3f, -0.3f) * rad, rad * 0.2f, woodDark);
+        SpritePaint.Stroke(r, c + new Vector2(-0.62f, 0.66f) * rad, c + new Vector2(0.3f, -0.3f) * rad, rad * 0.13f, wood);
+        var head = SpritePaint.Tinted(new Color(196, 204, 220), t);
+        var edge = SpritePaint.Tinted(new Color(84, 90, 108), t);
+        // A curved head across the top of the handle: thick where it meets the handle, pointed at both tips.
+        Vector2 p0 = c + new Vector2(-0.5f, -0.6f) * rad, p1 = c + new Vector2(0.5f, -0.5f) * rad, p2 = c + new Vector2(0.6f, 0.5f) * rad;
         var prev = p0;
-        for (int i = 1; i <= 8; i++)
+        for (int i = 1; i <= 10; i++)
         {
-            float s = i / 8f;
+            float s = i / 10f;
             var p = (1 - s) * (1 - s) * p0 + 2 * (1 - s) * s * p1 + s * s * p2;
-            float width = rad * (0.1f + 0.16f * MathF.Sin(MathF.PI * (s - 0.0625f)));
-            SpritePaint.Stroke(r, prev, p, width + 4f, edge);
-            SpritePaint.Stroke(r, prev, p, width, head);
+            float width = rad * (0.05f + 0.2f * MathF.Sin(MathF.PI * (s - 0.05f)));
+            SpritePaint.Stroke(r, prev, p, width + rad * 0.08f, edge);
+            prev = p;
+        }
+        prev = p0;
+        for (int i = 1; i <= 10; i++)
+        {
+            float s = i / 10f;
+            var p = (1 - s) * (1 - s) * p0 + 2 * (1 - s) * s * p1 + s * s * p2;
+            SpritePaint.Stroke(r, prev, p, rad * (0.05f + 0.2f * MathF.Sin(MathF.PI * (s - 0.05f))), head);
             prev = p;
         }
     }

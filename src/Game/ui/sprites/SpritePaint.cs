@@ -18,10 +18,11 @@ public static class SpritePaint
     /// <summary>A soft drop shadow: a few widening, fading rounded rectangles under the shape.</summary>
     public static void SoftShadow(IRenderer r, RectF rect, float radius, Color tint, float spread = 14f, float drop = 8f)
     {
-        byte a = (byte)(tint.A * 0.16f);
-        for (int i = 3; i >= 1; i--)
+        // Two layers read as soft on a dark background and keep the cost low under software GL.
+        byte a = (byte)(tint.A * 0.2f);
+        for (int i = 2; i >= 1; i--)
         {
-            float g = spread * i / 3f;
+            float g = spread * i / 2f;
             var s = new RectF(rect.X - g * 0.5f, rect.Y + drop - g * 0.3f, rect.Width + g, rect.Height + g);
             r.DrawRoundedRect(s, radius + g * 0.5f, new Color(0, 0, 0, a));
         }
@@ -36,8 +37,9 @@ public static class SpritePaint
         r.DrawRoundedRect(rect, radius, Tinted(rim, tint));
         var inner = rect.Inset(rimWidth);
         r.DrawRoundedRect(inner, MathF.Max(0, radius - rimWidth), Tinted(body, tint));
-        var top = new RectF(inner.X, inner.Y, inner.Width, inner.Height * 0.45f);
-        r.DrawRoundedRect(top, MathF.Max(0, radius - rimWidth), Tinted(Lighten(body, 0.07f), tint));
+        // A shallow lit band along the top edge; a deep one would cut tall windows in two.
+        var top = new RectF(inner.X, inner.Y, inner.Width, MathF.Min(inner.Height * 0.4f, 110f));
+        r.DrawRoundedRect(top, MathF.Max(0, radius - rimWidth), Tinted(Lighten(body, 0.05f), tint));
         r.DrawRectOutline(inner, MathF.Max(1.5f, rimWidth * 0.4f), Tinted(Lighten(body, 0.22f).WithAlpha(0.6f), tint), MathF.Max(0, radius - rimWidth));
     }
 
