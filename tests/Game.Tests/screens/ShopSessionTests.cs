@@ -40,4 +40,19 @@ public sealed class ShopSessionTests
         Assert.True(game.RunUntil(() => board.ballsController.GetBallsAmount(kind) == 1, board.BallRespawnTime + 0.2f));
         Assert.NotNull(game.Panel<UIUpgradesShopPanel>(PanelID.UpgradesShop));
     }
+
+    [Fact]
+    public void The_back_key_closes_the_open_shop_and_stays_in_the_mine()
+    {
+        using var game = GameHarness.NewPlayer(seed: 5);
+        var session = new ShopSession(game);
+        Assert.True(session.EnterMine());
+        var state = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
+        Assert.True(game.RunUntil(() => state.CanReturnToMainHub, 5f));
+        Assert.NotNull(session.OpenShop());
+        game.PressKey(Deepvein.Engine.Platform.Key.Escape);
+        Assert.True(game.RunUntil(() => game.Panel<UIUpgradesShopPanel>(PanelID.UpgradesShop) == null, 2f));
+        Assert.Equal(ApplicationStateId.Game, game.State);
+        Assert.True(session.Hud!.m_UpgradesInGameButton!.Interactable);
+    }
 }

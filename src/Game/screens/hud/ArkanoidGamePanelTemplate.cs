@@ -13,16 +13,12 @@ public static class ArkanoidGamePanelTemplate
     {
         var root = UIBuilder.PanelObject(engine, "ArkanoidGamePanel", withFade: false);
         var header = UIBuilder.Image(root, "LevelHeader", SpriteNames.PanelDark);
-        header.Rect.Place(UIBuilder.Top, new Vector2(560, 150), new Vector2(0, 150));
-        var mineTitle = UIBuilder.Label(header.Owner, "MineTitle", "menu_mine_title", size: 32, color: UIStyle.TextMuted);
-        mineTitle.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(300, 40), new Vector2(0, 8));
+        // The level's hit-point bar is drawn by the board itself, just above this header.
+        header.Rect.Place(UIBuilder.Top, new Vector2(300, 104), new Vector2(0, 166));
+        var mineTitle = UIBuilder.Label(header.Owner, "MineTitle", "menu_mine_title", size: 30, color: UIStyle.TextMuted);
+        mineTitle.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(280, 36), new Vector2(0, 6));
         var level = UIBuilder.Label(header.Owner, "Level", "1", isKey: false, size: 56, color: UIStyle.Gold);
-        level.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(300, 60), new Vector2(0, 44));
-        var hpBg = UIBuilder.Image(header.Owner, "LevelHp", SpriteNames.BarBackground);
-        hpBg.Rect.Place(UIBuilder.Bottom, new Vector2(500, 34), new Vector2(0, -12));
-        var hp = UIBuilder.Image(hpBg.Owner, "Fill", SpriteNames.BarFillRed);
-        hp.Rect.Stretch();
-        hp.FillMethod = ImageFillMethod.Horizontal;
+        level.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(280, 60), new Vector2(0, 40));
 
         var settings = SideButton(root, "Settings", SpriteNames.IconGear, new Vector2(-24, 150), out var settingsLock);
         var timeBoost = SideButton(root, "TimeBoost", SpriteNames.IconClock, new Vector2(-24, 290), out var timeLock);
@@ -59,7 +55,7 @@ public static class ArkanoidGamePanelTemplate
             m_MainHubLockedIcon = hubLock, m_TimeBoostLockedIcon = timeLock, m_AchievementsLockedIcon = profileLock, m_ShopLockedIcon = shopLock,
             m_UpgradesLockedIcon = upgradesLock, m_SettingsLockedIcon = settingsLock, m_BoostControlsArea = boostsArea.Owner,
             m_MineTitleLabel = mineTitle, m_UpgradesTitleLabel = upgradesTitle, m_InAppTitleLabel = inAppTitle,
-            m_LevelLabel = level, m_LevelHpFill = hp, m_BonusForLevelCompletedRoot = bonusRoot.Owner, m_LevelBonusTemplate = LevelBonus,
+            m_LevelLabel = level, m_BonusForLevelCompletedRoot = bonusRoot.Owner, m_LevelBonusTemplate = LevelBonus,
             m_AchievementInfoView = achievementDot, m_TimeBoostInfoView = timeDot, m_UpgradesInfoView = upgradesDot,
         }).Owner;
     }

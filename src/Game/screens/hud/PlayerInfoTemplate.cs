@@ -11,8 +11,8 @@ public static class PlayerInfoTemplate
     public static SceneObject Build(EngineContext engine)
     {
         var root = UIBuilder.PanelObject(engine, "PlayerInfo", withFade: false);
-        var gold = Bar(root, "GoldBar", UIBuilder.TopLeft, new Vector2(500, 100), new Vector2(24, 26), SpriteNames.IconGold, out var coins, out var coinIcon, -1400f);
-        var rozevuda = Bar(root, "RozevudaBar", UIBuilder.TopRight, new Vector2(400, 100), new Vector2(-24, 26), SpriteNames.IconRozevuda, out var gems, out _, 1400f);
+        var gold = Bar(root, "GoldBar", UIBuilder.TopLeft, new Vector2(500, 94), new Vector2(24, 14), SpriteNames.IconGold, out var coins, out var coinIcon, -1400f);
+        var rozevuda = Bar(root, "RozevudaBar", UIBuilder.TopRight, new Vector2(400, 94), new Vector2(-24, 14), SpriteNames.IconRozevuda, out var gems, out _, 1400f);
         var plus = UIBuilder.IconButton(rozevuda.Owner, "RozevudaButton", SpriteNames.IconPlus, new Vector2(76, 76));
         plus.Rect().Place(UIBuilder.Right, new Vector2(76, 76), new Vector2(-12, 0));
         var goldAnimator = coinIcon.Owner.AddComponent<Animator>();

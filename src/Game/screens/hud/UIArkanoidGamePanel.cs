@@ -110,8 +110,8 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
     private void UpdateInfoDots()
     {
         if (m_AchievementInfoView == null) return;
-        m_AchievementInfoView.SetVisibility(false);
-        m_TimeBoostInfoView?.SetVisibility(MineScreenServices.CanPerform(EPlayerActionType.TimeBoost));
+        m_AchievementInfoView.SetVisibility(MineScreenServices.HasUnclaimedAchievements());
+        m_TimeBoostInfoView?.SetVisibility(MineScreenServices.IsTimeBoostIncreasePossible());
     }
 
     // Texts change only when the level or the bar's fill moved.

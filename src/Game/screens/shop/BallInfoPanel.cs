@@ -9,11 +9,14 @@ public sealed class BallInfoPanel : UIBasePopup
     private IUpgradeShopBoard? m_GameController;
     private readonly Action m_AnimationEndHandler;
     private readonly Action<UIButton> m_CloseHandler;
+    private readonly Action m_BackHandler;
+    private bool m_Closing;
 
     public BallInfoPanel()
     {
         m_AnimationEndHandler = HandleCloseAnimationEnd;
         m_CloseHandler = _ => HandleClosePressed();
+        m_BackHandler = HandleClosePressed;
     }
 
     protected override void Awake()
@@ -21,6 +24,7 @@ public sealed class BallInfoPanel : UIBasePopup
         base.Awake();
         m_PopupAnimation?.OnCloseAnimationEnd.AddListener(m_AnimationEndHandler);
         m_CloseButton?.OnPressed.AddListener(m_CloseHandler);
+        ZDTools.InputManager.Instance.OnBackAction.AddListener(m_BackHandler);
     }
 
     protected override void Start()
@@ -32,6 +36,8 @@ public sealed class BallInfoPanel : UIBasePopup
 
     private void HandleClosePressed()
     {
+        if (m_Closing) return;
+        m_Closing = true;
         if (m_CloseButton != null) m_CloseButton.Interactable = false;
         m_PopupAnimation?.CloseAnimation(0f);
         FadeOut(null, false);
@@ -51,6 +57,7 @@ public sealed class BallInfoPanel : UIBasePopup
     {
         m_PopupAnimation?.OnCloseAnimationEnd.RemoveListener(m_AnimationEndHandler);
         m_CloseButton?.OnPressed.RemoveListener(m_CloseHandler);
+        ZDTools.InputManager.Instance.OnBackAction.RemoveListener(m_BackHandler);
         m_UpgradeDetails?.UnInitialize();
     }
 }

@@ -16,6 +16,8 @@ public static class MineScreenServices
     public static Func<float> UpgradeCostEffect { get; set; } = () => 0f;
     public static Func<TimedBoost?> StarterBoost { get; set; } = () => null;
     public static Func<int, bool> IsAchievementCompleted { get; set; } = _ => false;
+    public static Func<bool> HasUnclaimedAchievements { get; set; } = () => false;
+    public static Func<bool> IsTimeBoostIncreasePossible { get; set; } = () => false;
     public static Action<int> RequestRating { get; set; } = _ => { };
     public static Action ShowBannerAd { get; set; } = () => { };
     public static Action<EUpgradeBuyMode> LogBuyMode { get; set; } = _ => { };
@@ -52,6 +54,8 @@ public static class MineScreenServices
         UpgradeCostEffect = () => 0f;
         StarterBoost = () => null;
         IsAchievementCompleted = _ => false;
+        HasUnclaimedAchievements = () => false;
+        IsTimeBoostIncreasePossible = () => false;
         RequestRating = _ => { };
         ShowBannerAd = () => { };
         LogBuyMode = _ => { };

@@ -13,6 +13,7 @@ public static class MineScreenWiring
         MineScreenServices.PlayerActions = () => core.PlayerActionsManager;
         MineScreenServices.UpgradeCostEffect = () => core.BoostsSystem.GetSummaryActiveEffects(EBoostEffect.UpgradeCost);
         MineScreenServices.StarterBoost = () => core.BoostsSystem.GetActiveTimmedBoost(BoostsDatabase.StarterPackBoostID);
+        MineScreenServices.IsTimeBoostIncreasePossible = () => core.BoostsSystem.IsTimeBoostIncreasePossible();
         MineScreenServices.IsAchievementCompleted = id => app.AchievementManager.HasAchievementCompleted((EAchivement)id);
         MineScreenServices.RequestRating = _ => app.RateAppController.TryShowratePanel();
         MineScreenServices.ShowBannerAd = () => Network.AdsManager.Instance.ShowBannerAd();

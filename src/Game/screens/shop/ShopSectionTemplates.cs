@@ -18,8 +18,9 @@ public sealed class ShopSectionTemplates : IShopSectionTemplates
         card.Rect.SizeDelta = RowSize;
         var icon = UIBuilder.Image(card.Owner, "StatIcon", ShopSpriteNames.StatDamage);
         icon.Rect.Place(UIBuilder.TopLeft, new Vector2(78, 78), new Vector2(16, 16));
-        var title = UIBuilder.Label(card.Owner, "Title", "", size: 32, color: UIStyle.Gold, align: TextAlign.Left);
-        title.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(200, 78), new Vector2(104, 16));
+        var title = UIBuilder.Label(card.Owner, "Title", "", size: 30, color: UIStyle.Gold, align: TextAlign.Left);
+        title.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(160, 78), new Vector2(102, 16));
+        title.TextComponent.WordWrap = true;
         var barBg = UIBuilder.Image(card.Owner, "Progress", SpriteNames.BarBackground);
         barBg.Rect.Place(UIBuilder.Top, new Vector2(284, 52), new Vector2(0, 110));
         var fill = UIBuilder.Image(barBg.Owner, "Fill", SpriteNames.BarFillGreen);

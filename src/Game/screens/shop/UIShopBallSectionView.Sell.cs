@@ -47,7 +47,12 @@ public sealed partial class UIShopBallSectionView
         m_ShownCostEffect = effect;
         // The basic ball's starting ball is never sold; other kinds keep one bought ball so they stay open.
         int minimum = data.UpgradeTarget == UpgradeTarget.BALL_BASIC ? 0 : 1;
-        if (m_SellButton != null) m_SellButton.Interactable = data.UpgradeLevel - 1 >= minimum;
+        bool sellable = data.UpgradeLevel - 1 >= minimum;
+        if (m_SellButton != null)
+        {
+            m_SellButton.Interactable = sellable;
+            if (m_SellButton.TargetGraphic is Image image) image.SpriteName = sellable ? UI.SpriteNames.ButtonRed : UI.SpriteNames.ButtonGrey;
+        }
         var refund = row.GetSellCost(1);
         m_SellLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, " + {0} ",
             UnitFormatter.GetFormattedAmount(refund, SFApp.HasInstance ? SFApp.Instance.PlayerProfile.GetUnitFormatting() : default)));

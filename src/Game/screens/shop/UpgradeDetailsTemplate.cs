@@ -8,22 +8,23 @@ namespace SF;
 /// <summary>Builds the details block: target icon, name, description and the stat-line grid.</summary>
 public static class UpgradeDetailsTemplate
 {
-    public static UIUpgradeDetails Build(SceneObject parent, Vector2 size)
+    public static UIUpgradeDetails Build(SceneObject parent, Vector2 size, float sideRoom = 24)
     {
         var block = UIBuilder.Image(parent, "Details", SpriteNames.PanelDark);
         block.Rect.SizeDelta = size;
         var frame = UIBuilder.Image(block.Owner, "IconFrame", SpriteNames.FrameSlot);
-        frame.Rect.Place(UIBuilder.TopLeft, new Vector2(200, 200), new Vector2(24, 24));
+        frame.Rect.Place(UIBuilder.TopLeft, new Vector2(190, 190), new Vector2(24, 24));
         var icon = UIBuilder.Image(frame.Owner, "TargetIcon", SpriteNames.Ball("basic"));
         icon.Rect.Stretch(22, 22, 22, 22);
         var name = UIBuilder.Label(block.Owner, "TargetName", "", size: 52, color: UIStyle.Gold, align: TextAlign.Left);
-        name.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(size.X - 360, 70), new Vector2(250, 24));
+        name.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(size.X - 350, 64), new Vector2(236, 24));
         var description = UIBuilder.Label(block.Owner, "Description", "", size: 30, color: UIStyle.TextMuted, align: TextAlign.Left);
-        description.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(size.X - 280, 80), new Vector2(250, 96));
+        // Room on the right is kept for the shop's sell area.
+        description.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(size.X - 236 - sideRoom, 120), new Vector2(236, 92));
         description.TextComponent.WordWrap = true;
-        var stats = UIBuilder.Node(block.Owner, "Stats").Stretch(24, 240, 24, 16);
+        var stats = UIBuilder.Node(block.Owner, "Stats").Stretch(24, 236, 24, 12);
         var grid = stats.Owner.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2((size.X - 64) / 2f, 64);
+        grid.CellSize = new Vector2((size.X - 64) / 2f, 62);
         grid.CellSpacing = new Vector2(16, 10);
         return block.Owner.AddComponent(new UIUpgradeDetails
         {

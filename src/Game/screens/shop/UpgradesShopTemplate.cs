@@ -32,13 +32,13 @@ public static class UpgradesShopTemplate
         var mineTab = Tab(tabs.Owner, "MineTab", "category_mine_upgrades");
         var skillTab = Tab(tabs.Owner, "SkillsTab", "category_skill_upgrades");
 
-        var details = UpgradeDetailsTemplate.Build(window.Owner, new Vector2(1000, 400));
+        var details = UpgradeDetailsTemplate.Build(window.Owner, new Vector2(1000, 400), sideRoom: 300);
         details.Rect().Place(UIBuilder.Top, new Vector2(1000, 400), new Vector2(0, 210));
         var ballInfo = UIBuilder.IconButton(details.Owner, "BallInfo", SpriteNames.IconInfo, new Vector2(86, 86));
-        ballInfo.Rect().Place(UIBuilder.TopRight, new Vector2(86, 86), new Vector2(-20, 20));
+        ballInfo.Rect().Place(UIBuilder.TopRight, new Vector2(80, 80), new Vector2(-20, 18));
         var sell = BuildSellArea(details.Owner, out var sellButton, out var sellLabel, out var sellIcon, out var amountLabel);
 
-        var header = UIBuilder.Node(window.Owner, "BallStatsHeader").Place(UIBuilder.Top, new Vector2(1000, 50), new Vector2(0, 622));
+        var header = UIBuilder.Node(window.Owner, "BallStatsHeader").Place(UIBuilder.Top, new Vector2(1000, 50), new Vector2(0, 720));
         var typeHeader = UIBuilder.Label(header.Owner, "TypeHeader", "ball_type_header_desc", size: 30, color: UIStyle.TextMuted, align: TextAlign.Left);
         typeHeader.TextComponent!.Rect.Stretch(20, 0, 560, 0);
         // The kind's name stands on its entry; the three columns name the ball rows below.
@@ -47,7 +47,7 @@ public static class UpgradesShopTemplate
         var levelHeader = HeaderLabel(header.Owner, "LevelHeader", 419);
         var speedHeader = HeaderLabel(header.Owner, "SpeedHeader", 751);
 
-        var modes = UIBuilder.Node(window.Owner, "BuyModes").Place(UIBuilder.Top, new Vector2(1000, 96), new Vector2(0, 680));
+        var modes = UIBuilder.Node(window.Owner, "BuyModes").Place(UIBuilder.Top, new Vector2(1000, 96), new Vector2(0, 620));
         var modeLayout = modes.Owner.AddComponent<HorizontalLayoutGroup>();
         modeLayout.Spacing = 16;
         modeLayout.Align = LayoutAlign.Center;
@@ -57,7 +57,7 @@ public static class UpgradesShopTemplate
             m_10Multiplier = ModeButton(modes.Owner, "x10"), m_maxMultiplier = ModeButton(modes.Owner, "MAX"),
         });
 
-        var scrollRoot = UIBuilder.Node(window.Owner, "Sections").Stretch(20, 796, 20, 24);
+        var scrollRoot = UIBuilder.Node(window.Owner, "Sections").Stretch(20, 776, 20, 24);
         var ball = Section<UIShopBallSectionView>(scrollRoot.Owner, "BallSection", details);
         ball.m_BallInfoButton = ballInfo;
         ball.m_SellArea = sell; ball.m_SellButton = sellButton; ball.m_SellLabel = sellLabel;
@@ -79,11 +79,11 @@ public static class UpgradesShopTemplate
         var root = UIBuilder.PanelObject(engine, "BallInfo");
         UIBuilder.Blocker(root);
         var window = UIBuilder.Image(root, "Window", SpriteNames.PanelPopup);
-        window.Rect.Place(UIBuilder.Center, new Vector2(1000, 720));
+        window.Rect.Place(UIBuilder.Center, new Vector2(1000, 560));
         PopupClips.AddTo(window.Owner);
         var popup = window.Owner.AddComponent<PopupAnimation>();
-        var details = UpgradeDetailsTemplate.Build(window.Owner, new Vector2(920, 560));
-        details.Rect().Place(UIBuilder.Center, new Vector2(920, 560), new Vector2(0, 30));
+        var details = UpgradeDetailsTemplate.Build(window.Owner, new Vector2(920, 400));
+        details.Rect().Place(UIBuilder.Center, new Vector2(920, 400), new Vector2(0, 30));
         var close = UIBuilder.IconButton(window.Owner, "Close", SpriteNames.IconClose, new Vector2(110, 110));
         close.Rect().Place(UIBuilder.TopRight, new Vector2(110, 110), new Vector2(30, -30));
         return root.AddComponent(new BallInfoPanel { m_UpgradeDetails = details, m_CloseButton = close, m_PopupAnimation = popup }).Owner;
@@ -106,11 +106,11 @@ public static class UpgradesShopTemplate
 
     private static SceneObject BuildSellArea(SceneObject parent, out UIButton button, out UILabel sellLabel, out Image icon, out UILabel amount)
     {
-        var area = UIBuilder.Node(parent, "SellArea").Place(UIBuilder.TopRight, new Vector2(330, 150), new Vector2(-20, 96));
+        var area = UIBuilder.Node(parent, "SellArea").Place(UIBuilder.TopRight, new Vector2(280, 134), new Vector2(-20, 100));
         amount = UIBuilder.Label(area.Owner, "Amount", "", isKey: false, size: 32, color: UIStyle.TextLight, align: TextAlign.Right);
-        amount.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(330, 44), Vector2.Zero);
+        amount.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(280, 44), Vector2.Zero);
         button = UIBuilder.Button(area.Owner, "Sell", SpriteNames.ButtonRed, "", textSize: 36);
-        button.Rect().Place(UIBuilder.Bottom, new Vector2(330, 96), Vector2.Zero);
+        button.Rect().Place(UIBuilder.Bottom, new Vector2(280, 86), Vector2.Zero);
         var minus = UIBuilder.Image(button.Owner, "SellIcon", ShopSpriteNames.IconSell);
         minus.Rect.Place(UIBuilder.Left, new Vector2(54, 54), new Vector2(14, -2));
         sellLabel = UIBuilder.Label(button.Owner, "Refund", "", isKey: false, size: 36);
