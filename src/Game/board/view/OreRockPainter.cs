@@ -13,14 +13,14 @@ public static class OreRockPainter
     public const int Corners = 8;
     private static readonly Vector2[] s_Dirs = MakeDirections();
 
-    /// <summary>Fills the corner radii (0.8..1 of the half size) of a rock from its cell, so each looks chipped its own way.</summary>
+    /// <summary>Fills the corner radii (0.95..1.12 of the half size) of a rock from its cell, so each looks chipped its own way.</summary>
     public static void ShapeFor(int x, int y, int salt, Span<float> radii)
     {
         uint h = (uint)(x * 73856093 ^ y * 19349663 ^ salt * 83492791);
         for (int i = 0; i < radii.Length; i++)
         {
             h ^= h << 13; h ^= h >> 17; h ^= h << 5;
-            radii[i] = 0.8f + (h & 1023) / 1023f * 0.2f;
+            radii[i] = 0.95f + (h & 1023) / 1023f * 0.17f;
         }
     }
 
