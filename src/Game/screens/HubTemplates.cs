@@ -101,13 +101,19 @@ public static class HubTemplates
         name.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(310, 70), new Vector2(0, 40));
         var preview = UIBuilder.Node(live.Owner, "Preview", UIBuilder.Top, new Vector2(276, 276), new Vector2(0, 142)).Owner.AddComponent<UIPreviewImage>();
         preview.RaycastTarget = false;
+        var hpFrame = UIBuilder.Image(live.Owner, "HPBar", "bar_bg");
+        hpFrame.Rect.Place(UIBuilder.Top, new Vector2(280, 30), new Vector2(0, 442));
+        var hpFill = UIBuilder.Image(hpFrame.Owner, "Fill", "bar_fill_red");
+        hpFill.Rect.Stretch(4, 4, 4, 4);
+        hpFill.FillMethod = ImageFillMethod.Horizontal;
+        var hpBar = hpFrame.Owner.AddComponent(new UICardHPBar { m_Fill = hpFill });
         var levelBg = UIBuilder.Image(live.Owner, "LevelBg", "ribbon_gold");
-        levelBg.Rect.Place(UIBuilder.Top, new Vector2(280, 90), new Vector2(0, 460));
+        levelBg.Rect.Place(UIBuilder.Top, new Vector2(280, 90), new Vector2(0, 486));
         var level = UIBuilder.Label(levelBg.Owner, "Level", "", isKey: false, size: 38f, color: UIStyle.TextDark);
         level.TextComponent!.Rect.Stretch(10, 6, 10, 12);
         level.TextComponent.Shadow = false;
         var hint = UIBuilder.Label(live.Owner, "Hint", "mainhub_tap_to_choose", size: 28f, color: UIStyle.TextMuted);
-        hint.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(300, 120), new Vector2(0, 580));
+        hint.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(300, 120), new Vector2(0, 600));
 
         var buy = UIBuilder.Node(card, "Buy").Stretch();
         var newTitle = UIBuilder.Label(buy.Owner, "NewTitle", "", size: 40f, color: UIStyle.Gold);
@@ -131,7 +137,7 @@ public static class HubTemplates
 
         var item = card.AddComponent(new UIGameViewItem
         {
-            m_RTGameView = preview, m_GameName = name, m_GameLevelLabel = level, m_NewGameTitle = newTitle,
+            m_RTGameView = preview, m_GameHPBarView = hpBar, m_GameName = name, m_GameLevelLabel = level, m_NewGameTitle = newTitle,
             m_NewGameDescription = newDescription, m_CostLabel = cost, m_LockShade = shade, m_MineThemeSprite = theme,
             m_ContentBG = button.Owner.GetComponent<Image>(), m_MineLevelBackground = levelBg, m_BuyGameContentFade = buy.Owner,
             m_GameViewContentFade = live.Owner, m_LockedContentRoot = locked.Owner, m_BuyButtonView = buyButton, m_LockedLabel = lockedLabel,

@@ -18,6 +18,7 @@ public sealed class UIGameViewItem : UICarouselItem
     public Image? m_LockShade, m_MineThemeSprite, m_ContentBG, m_MineLevelBackground;
     public SceneObject? m_BuyGameContentFade, m_GameViewContentFade, m_LockedContentRoot;
     public UIButton? m_BuyButtonView;
+    public UICardHPBar? m_GameHPBarView;
     private GameViewMode m_Mode;
     private ArkanoidGame? m_ConntectedGame;
     private Currency? m_Cost;
@@ -58,6 +59,7 @@ public sealed class UIGameViewItem : UICarouselItem
         m_BuyGameContentFade?.SetActive(false);
         m_LockedContentRoot?.SetActive(false);
         m_ConntectedGame = SFApp.Instance.GameInstancesManager.GetGameInstance(gameId);
+        m_GameHPBarView?.Initialize(m_ConntectedGame?.GameController);
         ShowLevel();
         ApplyTheme(gameId, m_GameName);
         m_ConntectedGame?.OnLevelStart.AddListener(m_levelStart);
