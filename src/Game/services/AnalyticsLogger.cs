@@ -4,6 +4,8 @@ public sealed class AnalyticsLogger
     public void Initialize() { }
     public void LogMinutesPlayed(int minutes) { }
     public void LogMineUnlocked(int gameId, int resetsCount) { }
+    public void LogLevelReached(int resetsCount, int level) { }
+    public void LogLevelEnd(int gameId, int level) { }
     public void LogRewardedAdPanelEntered(string placement) { }
     public void LogPlayerDoubledReturnReward(System.Numerics.BigInteger amount) { }
     public void LogPlayerCollectedReturnReward(System.Numerics.BigInteger amount) { }

@@ -108,6 +108,16 @@ public sealed partial class DestroyableBlock : SceneComponent
         CheckDeathCondition(true, true);
     }
 
+    /// <summary>Damage after a delay, if the block object still exists then.</summary>
+    public void DealDamageDelayed(BigInteger damage, float damageDelay, EDamageType damageType)
+        => StartRoutine(DelayedDamage(damage, damageDelay, damageType));
+
+    private System.Collections.IEnumerator DelayedDamage(BigInteger damage, float delay, EDamageType damageType)
+    {
+        yield return new Deepvein.Engine.Loop.WaitForSeconds(delay);
+        if (IsAlive) DealDamage(damage, false, damageType);
+    }
+
     /// <summary>A tap on this block: hand damage, reported as the player's TapOre.</summary>
     public void PerformOnDestroyableClick()
     {

@@ -94,6 +94,12 @@ public sealed class DestroyableBlocksController
         return (x, y);
     }
 
+    /// <summary>The coarse grid is never filled, so no cell holds blocks.</summary>
+    public List<DestroyableBlock> GetGridsInRange(Vector2 origin, float range) => new();
+
+    /// <summary>Area damage through the coarse grid does nothing (the balls deal their own area damage).</summary>
+    public void DealAreaDamage(Vector2 origin, float range, BigInteger damage) { }
+
     /// <summary>
     /// Every listed block is hit once, nearest the middle first: delays are distances over the largest
     /// (at least 1), and the wave advances 0.1 s per frame after a 0.1 s wait. Frozen blocks take double.

@@ -120,7 +120,9 @@ public sealed class ArkanoidGame : AGame
         var progress = SFApp.Instance.GameProgressManager;
         progress.SetLevelComplete(ID, Level, GameController?.GoldCollectedOnLevel ?? System.Numerics.BigInteger.Zero);
         progress.SaveLocal();
-        // Analytics (level reached, level end) report from here once the logger has those events.
+        var app = SFApp.Instance;
+        app.AnalyticsLogger.LogLevelReached(progress.ResetsCount, Level);
+        app.AnalyticsLogger.LogLevelEnd(CurrentGameData.GameID, Level);
         OnLevelComplete.Invoke(Level);
     }
 

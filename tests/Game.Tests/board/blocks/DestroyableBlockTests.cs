@@ -138,6 +138,32 @@ public class DestroyableBlockTests
         Assert.Equal(new BigInteger(995), blocks[1].Hp);
     }
 
+    [Fact]
+    public void Outside_the_coarse_board_grid_a_position_has_no_cell()
+    {
+        var (w, board) = Board();
+        using var _ = w;
+        var origin = board.Owner.Position;
+        Assert.NotNull(board.BlocksController.GetCellForPosition(new Vector2(origin.X, origin.Y)));
+        Assert.Null(board.BlocksController.GetCellForPosition(new Vector2(origin.X + 5000f, origin.Y)));
+        Assert.True(w.LogLines.Contains("Found wrong grid position"));
+    }
+
+    [Fact]
+    public void Delayed_damage_lands_after_its_delay()
+    {
+        var (w, board) = Board();
+        using var _ = w;
+        var block = board.BlocksController.AllDestroyableBlocks[0];
+        block.MaxHp = 50;
+        block.Hp = 50;
+        block.DealDamageDelayed(5, 0.5f, EDamageType.Skill);
+        w.RunSeconds(0.4f);
+        Assert.Equal(new BigInteger(50), block.Hp);
+        w.RunSeconds(0.2f);
+        Assert.Equal(new BigInteger(45), block.Hp);
+    }
+
     [Theory]
     [InlineData(0.0, 1.0, 1.0)]
     [InlineData(0.5, 1.0, 0.5)]

@@ -79,4 +79,21 @@ public class BackgroundClickDetectorTests
 
         Assert.True(block.Hp < block.MaxHp);
     }
+
+    [Fact]
+    public void A_background_tap_on_a_board_without_blocks_still_counts_and_reports_the_tap()
+    {
+        using var w = new BoardWorld();
+        w.LoadBoards();
+        var board = w.Board(1);
+        board.BlocksController.KillWithoutVictoryCheck();
+        int reports = 0;
+        w.App.GlobalGameplayCore.PlayerActionsManager.OnPlayerActionPerformed.AddListener(_ => reports++);
+        var taps = w.App.PlayerProfile.TapCount;
+
+        Detector(board).PerformBackgroundTap(new Vector2(540, 1800));
+
+        Assert.Equal(taps + 1, w.App.PlayerProfile.TapCount);
+        Assert.Equal(1, reports);
+    }
 }
