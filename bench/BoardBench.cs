@@ -13,8 +13,8 @@ namespace Deepvein.Bench;
 /// </summary>
 public sealed class BoardBench : IBenchGroup
 {
-    private const int Mines = 9;
-    private const int Level = 400;
+    internal const int Mines = 9;
+    internal const int Level = 400;
     private const int BallsPerBoard = 30;
     private const float Dt = 1f / 60f;
 
@@ -67,14 +67,14 @@ public sealed class BoardBench : IBenchGroup
         SFApp.ResetForTests();
     }
 
-    private static int SumLevels(IReadOnlyList<ArkanoidGame> mines)
+    internal static int SumLevels(IReadOnlyList<ArkanoidGame> mines)
     {
         int sum = 0;
         for (int i = 0; i < mines.Count; i++) sum += mines[i].Level;
         return sum;
     }
 
-    private static EngineContext BuildGame(out int ballsPerBoard)
+    internal static EngineContext BuildGame(out int ballsPerBoard)
     {
         Log.ClearSinks();
         var clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));

@@ -121,4 +121,24 @@ public class ApplicationFlowTests
         Assert.Equal(ApplicationStateId.Game, game.State);
         Assert.Single(SFApp.Instance.GameInstancesManager.GetGameInstances());
     }
+
+    [Fact]
+    public void Pause_focus_and_quit_save_through_the_application_once_each()
+    {
+        using var game = GameHarness.NewPlayer();
+        game.RunFrames(2);
+        var steps = new List<string>();
+        SFApp.StepObserver = steps.Add;
+        try
+        {
+            game.Host.SetPaused(true);
+            game.Host.SetFocused(false);
+            Assert.Equal(2, steps.Count(s => s == "Inventory.SaveLocal"));
+            steps.Clear();
+            game.Host.Quit();
+            game.Host.Quit();
+            Assert.Equal(1, steps.Count(s => s == "PlayerProfile.UnInitialize"));
+        }
+        finally { SFApp.StepObserver = null; }
+    }
 }

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Deepvein.Engine.Loop;
 using Audio;
 using SF;
 
@@ -9,12 +7,16 @@ public sealed partial class BallInstance
     public const float m_InitialFireballRange = 60f;
     public const string ExplosionSound = "explosion_27";
 
-    private static readonly WaitForSeconds s_OneSecond = new(1f);
+    /// <summary>The short circuit's blast and a fireball ball's kill both wait this long.</summary>
+    public const float DelaySeconds = 1f;
     private static readonly List<IBallTarget> s_AreaSnapshot = new(256);
     private static bool s_AreaSnapshotInUse;
 
-    private Deepvein.Engine.Loop.RoutineHandle? m_DelayedKill;
-    private Deepvein.Engine.Loop.RoutineHandle? m_CombinedDamage;
+    // The delayed kill and the combined damage run as countdowns in the ball's update, at most one each.
+    private float m_DelayedKillLeft = -1f;
+    private float m_CombinedDamageLeft = -1f;
+    private float m_CombinedRange;
+    private BigInteger m_CombinedDamageAmount;
     private BigInteger m_FireBallDamage = BigInteger.One;
 
     public bool IsPoweredUp { get; private set; }
@@ -22,7 +24,8 @@ public sealed partial class BallInstance
     public BigInteger FireBallDamage => m_FireBallDamage;
     /// <summary>The fire trail's emitters run while set.</summary>
     public bool IsFireTrailEmitting { get; private set; }
-    public bool IsCombinedDamageRunning => m_CombinedDamage != null && m_CombinedDamage.IsRunning;
+    public bool IsCombinedDamageRunning => m_CombinedDamageLeft >= 0f;
+    public bool IsKillPending => m_DelayedKillLeft >= 0f;
 
     public void SetIsPoweredUp(bool state)
     {
@@ -78,30 +81,46 @@ public sealed partial class BallInstance
     public void PerformCombinedDamage(float range, BigInteger damage, IBallTarget? block)
     {
         if (IsCombinedDamageRunning || block == null || !Owner.ActiveInHierarchy) return;
-        m_CombinedDamage = StartRoutine(CombinedDamage(range, damage));
+        m_CombinedDamageLeft = DelaySeconds;
+        m_CombinedRange = range;
+        m_CombinedDamageAmount = damage;
     }
 
-    private IEnumerator CombinedDamage(float range, BigInteger damage)
+    private void StartDelayedKill()
     {
-        yield return s_OneSecond;
-        DealAreaDamage(range, damage, true);
-        BallStatistics.Add(EPlayerStatisticType.BallDmg_Electric, damage);
-        BallStatistics.Add(EPlayerStatisticType.BallDmg_Freeze, damage);
-        m_CombinedDamage = null;
+        Velocity = Vector2.Zero;
+        m_DelayedKillLeft = DelaySeconds;
     }
 
-    private IEnumerator DelayedKill()
+    /// <summary>Runs the countdowns; the blast lands around wherever the ball is by then.</summary>
+    private void AdvanceDelays(float dt)
     {
-        Velocity = System.Numerics.Vector2.Zero;
-        yield return s_OneSecond;
-        m_DelayedKill = null;
-        Kill();
+        if (m_CombinedDamageLeft >= 0f)
+        {
+            m_CombinedDamageLeft -= dt;
+            if (m_CombinedDamageLeft < 0f)
+            {
+                m_CombinedDamageLeft = -1f;
+                DealAreaDamage(m_CombinedRange, m_CombinedDamageAmount, true);
+                BallStatistics.Add(EPlayerStatisticType.BallDmg_Electric, m_CombinedDamageAmount);
+                BallStatistics.Add(EPlayerStatisticType.BallDmg_Freeze, m_CombinedDamageAmount);
+            }
+        }
+        if (m_DelayedKillLeft >= 0f)
+        {
+            m_DelayedKillLeft -= dt;
+            if (m_DelayedKillLeft < 0f)
+            {
+                m_DelayedKillLeft = -1f;
+                Kill();
+            }
+        }
     }
 
     private void StopRoutines()
     {
-        if (m_DelayedKill != null) { StopRoutine(m_DelayedKill); m_DelayedKill = null; }
-        if (m_CombinedDamage != null) { StopRoutine(m_CombinedDamage); m_CombinedDamage = null; }
+        m_DelayedKillLeft = -1f;
+        m_CombinedDamageLeft = -1f;
     }
 
     private void SetFireballStats(BallUpgradesData data)

@@ -186,6 +186,8 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
             RunCorrectionStep();
         }
         ballTypeMechanics?.CustomUpdate();
+        // Like the routines they stand for, the delays do not wait for the board's pause.
+        AdvanceDelays(Engine.Time.DeltaTime);
     }
 
     /// <summary>Relaunches a ball that stands still or barely moved, and keeps a flying one at its cruising speed.</summary>
@@ -226,7 +228,7 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
     {
         StopRoutines();
         if (!IsPoweredUp) Kill();
-        else m_DelayedKill = StartRoutine(DelayedKill());
+        else StartDelayedKill();
     }
 
     public void Kill()

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Numerics;
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.Scenes;
+using SF;
+
+namespace Deepvein.Bench;
+
+/// <summary>
+/// The board figures again with everything the balls can do at once: the nine full mines with
+/// every kind in play, 256 split balls on each board and poison, charge and frost on every block.
+/// </summary>
+public sealed class BoardAllKindsBench : IBenchGroup
+{
+    private const float Dt = 1f / 60f;
+    private const float LongEffect = 1_000_000f;
+
+    public string Name => "board";
+
+    private static void AddThreeEffects(DestroyableBlock block)
+    {
+        DestroyableBlockEffects.Apply(block, DestroyableEffectType.POISON, LongEffect, 1, 4f);
+        DestroyableBlockEffects.Apply(block, DestroyableEffectType.ELECTRIC, LongEffect, 10, 4f);
+        DestroyableBlockEffects.Apply(block, DestroyableEffectType.FREEZE, LongEffect, 1, 4f);
+    }
+
+    public void Run(BenchReport report)
+    {
+        var engine = BoardBench.BuildGame(out int balls);
+        var mines = SFApp.Instance.GameInstancesManager.GetGameInstances();
+        var random = new SeededRandom(11);
+        foreach (var mine in mines)
+        {
+            var board = mine.GameController!;
+            var controller = ((IBallBoard)board).Balls!;
+            // Split balls that never run out of charges keep the board at the cap for the whole run.
+            var stats = controller.BallUpgrades;
+            stats.SplitBall.InitCharge = 1_000_000;
+            controller.UseBallUpgrades(stats);
+            var centre = new Vector2(board.Owner.Position.X, board.Owner.Position.Y);
+            while (controller.SpawnSplitBall(centre + new Vector2(random.Range(-200f, 200f), random.Range(-250f, -150f)),
+                       new Vector2(random.Range(-1f, 1f), 1f)) != null) { }
+            foreach (var block in board.BlocksController.AllDestroyableBlocks) AddThreeEffects(block);
+            // Every block of every later level gets them as it joins.
+            board.OnPresentRegistered.AddListener(AddThreeEffects);
+        }
+        void Frame() => engine.RunFrame(Dt);
+        for (int i = 0; i < 600; i++) Frame();
+
+        const int samples = 3600;
+        var sw = Stopwatch.StartNew();
+        var times = BenchReport.Sample(samples, Frame);
+        double wall = sw.Elapsed.TotalSeconds;
+        int levels = BoardBench.SumLevels(mines);
+        long allocated = 0, steady = 0;
+        int steadyFrames = 0;
+        for (int i = 0; i < 3600; i++)
+        {
+            int levelsBefore = BoardBench.SumLevels(mines);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += used;
+            if (BoardBench.SumLevels(mines) != levelsBefore) continue;
+            steady += used;
+            steadyFrames++;
+        }
+
+        int inPlay = 0;
+        foreach (var mine in mines) inPlay += ((IBallBoard)mine.GameController!).Balls!.BallsInUseCount;
+        double p99 = BenchReport.Percentile(times, 0.99);
+        report.Figure("board", "all_kinds_sim_speed", samples * Dt * BoardBench.Mines / wall, "x",
+            $"{BoardBench.Mines} full mines, {balls} balls + {BallsController.MaxSplitBalls} split balls each, three effects on every block");
+        report.Figure("board", "all_kinds_frame_p50_ms", BenchReport.Percentile(times, 0.50), "ms");
+        report.Figure("board", "all_kinds_frame_p99_ms", p99, "ms", $"{p99 / 4.0 * 100:F0}% of the 4 ms budget");
+        report.Figure("board", "all_kinds_alloc_per_min", allocated, "B", $"{BoardBench.SumLevels(mines) - levels} levels cleared in the minute, three effects made for every new block");
+        report.Figure("board", "all_kinds_alloc_per_min_steady", steadyFrames == 0 ? 0 : steady * 3600.0 / steadyFrames, "B", "frames without a level change");
+        report.Figure("board", "all_kinds_balls_in_play", inPlay, "balls", $"effects ticking {BlockEffectTicker.Get().Count}");
+        report.Figure("board", "all_kinds_peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "budget 300 MB");
+        EngineContext.Current = new EngineContext();
+        SFApp.ResetForTests();
+    }
+}
