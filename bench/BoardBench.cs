@@ -55,6 +55,8 @@ public sealed class BoardBench : IBenchGroup
         }
         int cleared = SumLevels(mines) - Mines * Level;
 
+        long boardOnly = MeasureBoardPathOnly(engine, mines);
+
         double simSpeed = samples * Dt * Mines / wall;
         double p99 = BenchReport.Percentile(times, 0.99);
         report.Figure("board", "sim_speed", simSpeed, "x", $"board-seconds per wall-second, {Mines} full mines at level {Level}, {balls} balls each");
@@ -62,9 +64,27 @@ public sealed class BoardBench : IBenchGroup
         report.Figure("board", "frame_p99_ms", p99, "ms", $"{p99 / 4.0 * 100:F0}% of the 4 ms budget");
         report.Figure("board", "alloc_per_min", perMinute, "B", $"one simulated minute of all nine boards, {cleared} levels cleared in the run");
         report.Figure("board", "alloc_per_min_steady", steadyFrames == 0 ? 0 : steady * 3600.0 / steadyFrames, "B", "frames without a level change");
+        report.Figure("board", "alloc_per_min_hits_only", boardOnly, "B", "balls held still, one hit per board per frame: the board's own damage path");
         report.Figure("board", "peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "budget 300 MB");
         EngineContext.Current = new EngineContext();
         SFApp.ResetForTests();
+    }
+
+    // The balls hold still; each board takes one small hit a frame, so only the board's own work runs.
+    private static long MeasureBoardPathOnly(EngineContext engine, IReadOnlyList<ArkanoidGame> mines)
+    {
+        SFApp.Instance.GlobalGameplayCore.SetPauseGameState(true);
+        var hit = new System.Numerics.BigInteger(3);
+        void HitAll()
+        {
+            for (int m = 0; m < mines.Count; m++) mines[m].GameController!.BlocksController.GetRandomBlock()?.DealDamage(hit, true, EDamageType.Ball);
+        }
+        for (int i = 0; i < 120; i++) { HitAll(); engine.RunFrame(Dt); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3600; i++) { HitAll(); engine.RunFrame(Dt); }
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        SFApp.Instance.GlobalGameplayCore.SetPauseGameState(false);
+        return used;
     }
 
     internal static int SumLevels(IReadOnlyList<ArkanoidGame> mines)

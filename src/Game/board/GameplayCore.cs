@@ -24,6 +24,8 @@ public sealed class GameplayCore
     /// <summary>Created but never initialised: nothing locks or asks about game actions yet.</summary>
     public GameActionsManager GameActionsManager { get; }
     public BoostsSystem BoostsSystem { get; }
+    /// <summary>Block damage waiting to join the DamageDealt statistic (once per frame).</summary>
+    public DamageStatisticBatch DamageStatistic { get; } = new();
     /// <summary>The gameplay pause; not saved, so every start begins unpaused.</summary>
     public bool GamePaused { get; private set; }
 
@@ -47,6 +49,7 @@ public sealed class GameplayCore
 
     public void SaveLocal()
     {
+        DamageStatistic.Flush();
         // Skills, then quests, save here.
         BoostsSystem.SaveLocal();
     }
@@ -61,6 +64,7 @@ public sealed class GameplayCore
     public void Tick()
     {
         BoostsSystem.Tick();
+        DamageStatistic.FlushOncePerFrame(Deepvein.Engine.Scenes.EngineContext.Current.Time.FrameCount);
     }
 
     /// <summary>Sets the gameplay pause and always announces it, also when it did not change.</summary>

@@ -97,8 +97,7 @@ public sealed partial class DestroyableBlock : SceneComponent
         m_GameCtrl?.ReduceLevelHp(old - now);
         if (effective.Sign > 0)
         {
-            if (m_GameCtrl != null) m_GameCtrl.AddDamageStatistic(effective);
-            else SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, effective);
+            SFApp.Instance.GlobalGameplayCore.DamageStatistic.Add(effective);
             UpdateCracks();
             OnHealthChanged.Invoke(old, now);
             OnDamageDealt.Invoke(this, effective, false);

@@ -4,8 +4,6 @@ using Deepvein.Engine.Scenes;
 
 public sealed partial class ArkanoidGameController
 {
-    private BigInteger m_PendingDamageStatistic;
-
     public void RegisterBlock(DestroyableBlock block)
     {
         BlocksController.RegisterBlock(block);
@@ -29,19 +27,6 @@ public sealed partial class ArkanoidGameController
             m_IsLevelHPDirty = true;
         }
         LevelCurrentHp -= amount;
-    }
-
-    /// <summary>
-    /// Damage dealt on this board, added to the player's DamageDealt statistic once per frame: the
-    /// statistic is a large number, and adding to it on every hit would allocate on every hit.
-    /// </summary>
-    public void AddDamageStatistic(BigInteger damage) => m_PendingDamageStatistic += damage;
-
-    private void FlushDamageStatistic()
-    {
-        if (m_PendingDamageStatistic.IsZero) return;
-        SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, m_PendingDamageStatistic);
-        m_PendingDamageStatistic = BigInteger.Zero;
     }
 
     /// <summary>The damage-all wave, rolling out from the blocks root.</summary>

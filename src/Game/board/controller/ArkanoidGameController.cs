@@ -57,7 +57,6 @@ public sealed partial class ArkanoidGameController : GameController
 
     protected override void OnDestroy()
     {
-        FlushDamageStatistic();
         UnBindEvents();
         if (Physics != null) Engine.FixedStep -= Physics.Step;
         BlocksController.UnInitialize();
@@ -68,7 +67,7 @@ public sealed partial class ArkanoidGameController : GameController
         float dt = Engine.Time.DeltaTime;
         if (!TimeManagement.Get().IsPaused()) TimeSpent += dt;
         FlushPendingGold();
-        FlushDamageStatistic();
+        SFApp.Instance.GlobalGameplayCore.DamageStatistic.FlushOncePerFrame(Engine.Time.FrameCount);
         // The hand's auto-tap would strike here; the hand never reports it unlocked.
         if (SFApp.Instance.GlobalGameplayCore.HandController.HasAutotapUnlocked()) PerformAutotap();
         if (!IsPaused) BallRespawnTimer.Tick(dt);

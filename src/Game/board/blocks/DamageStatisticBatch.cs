@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace SF;
+
+/// <summary>
+/// Block damage added to the player's DamageDealt statistic once per frame for all boards: the
+/// statistic is a large number, and adding to it on every hit would allocate on every hit.
+/// </summary>
+public sealed class DamageStatisticBatch
+{
+    private BigInteger m_Pending;
+    private long m_FlushedFrame = -1;
+
+    public BigInteger Pending => m_Pending;
+
+    public void Add(BigInteger damage) => m_Pending += damage;
+
+    /// <summary>Adds what is pending, at most once per frame number.</summary>
+    public void FlushOncePerFrame(long frame)
+    {
+        if (frame == m_FlushedFrame) return;
+        m_FlushedFrame = frame;
+        Flush();
+    }
+
+    public void Flush()
+    {
+        if (m_Pending.IsZero) return;
+        var damage = m_Pending;
+        m_Pending = BigInteger.Zero;
+        SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, damage);
+    }
+}
