@@ -43,6 +43,9 @@ public sealed class ShopBench : IBenchGroup
         var ticking = BenchReport.Sample(600, () => { engine.RunFrame(1f / 60f); engine.Render(renderer); });
         report.Figure(Name, "frame_median_ms", BenchReport.Percentile(ticking, 0.5), "ms", $"{section.GeneratedUpgradeItems.Count} rows checked each frame");
         report.Figure(Name, "frame_p99_ms", BenchReport.Percentile(ticking, 0.99), "ms");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) { engine.RunFrame(1f / 60f); engine.Render(renderer); }
+        report.Figure(Name, "alloc_per_frame", (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0, "B");
         // The worst frame: every row re-priced and re-laid out (an affordability flip or a buy-mode change).
         var refreshing = BenchReport.Sample(300, () => { section.RefreshView(); engine.RunFrame(1f / 60f); engine.Render(renderer); });
         report.Figure(Name, "frame_all_rows_refresh_median_ms", BenchReport.Percentile(refreshing, 0.5), "ms",

@@ -128,4 +128,42 @@ public sealed class UpgradesShopPanelTests : IDisposable
         m_World.Own(1102, 4); // basic-ball speed
         Assert.NotEqual(before, shop.m_ItemDetails.StatItems[2].m_Amount!.Text);
     }
+
+    [Fact]
+    public void Leaving_the_mine_section_short_of_its_cheapest_row_offers_instant_gold_once_per_run()
+    {
+        MineScreenServices.IsAchievementCompleted = id => id == UIUpgradesShopPanel.AdvancedUpgradesAchievement;
+        m_World.Gold(0);
+        var shop = Open();
+        shop.m_MineSectionButton!.Click();
+        shop.m_BallsSectionButton!.Click();
+        Assert.True(UIShopBaseSectionView.InstantGoldShowed);
+        Assert.Single(m_World.LogLines.Lines, l => l.Message.Contains("Screen InstantGoldPopup is not available yet"));
+        shop.m_MineSectionButton.Click();
+        shop.m_BallsSectionButton.Click();
+        Assert.Single(m_World.LogLines.Lines, l => l.Message.Contains("Screen InstantGoldPopup is not available yet"));
+    }
+
+    [Fact]
+    public void The_ball_section_never_offers_instant_gold()
+    {
+        m_World.Gold(0);
+        CloseShop(Open());
+        Assert.False(UIShopBaseSectionView.InstantGoldShowed);
+    }
+
+    [Fact]
+    public void Selling_stops_at_the_basic_balls_starting_ball()
+    {
+        m_World.Own(1100, 1);
+        var shop = Open();
+        var ball = (UIShopBallSectionView)shop.CurrentSection!;
+        Assert.True(ball.m_SellButton!.Interactable);
+        ball.m_SellButton.Click();
+        Assert.Equal(0, m_World.Inventory.GetChainUpgrade(1100)!.Amount);
+        Assert.False(ball.m_SellButton.Interactable);
+        ball.SellSelectedBall();
+        Assert.Equal(0, m_World.Inventory.GetChainUpgrade(1100)!.Amount);
+        Assert.EndsWith(": 1", ball.m_AmountLabel!.Text);
+    }
 }

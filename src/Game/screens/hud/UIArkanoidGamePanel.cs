@@ -125,8 +125,9 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
             m_ShownLevel = board.CurrentLevel;
             m_LevelLabel?.SetRawText(m_ShownLevel.ToString(CultureInfo.InvariantCulture));
         }
+        if (m_LevelHpFill == null) return;
         float hp = board.LevelHpFraction;
-        if (hp == m_ShownHp || m_LevelHpFill == null) return;
+        if (hp == m_ShownHp) return;
         m_ShownHp = hp;
         m_LevelHpFill.FillAmount = hp;
     }

@@ -54,7 +54,7 @@ public static class UpgradesShopTemplate
         var buyView = modes.Owner.AddComponent(new UIBuyingMultipleItemsView
         {
             m_1Multiplier = ModeButton(modes.Owner, "x1"), m_5Multiplier = ModeButton(modes.Owner, "x5"),
-            m_10Multiplier = ModeButton(modes.Owner, "x10"), m_maxMultiplier = ModeButton(modes.Owner, "MAX"),
+            m_10Multiplier = ModeButton(modes.Owner, "x10"), m_maxMultiplier = ModeButton(modes.Owner, "interface_max", isKey: true),
         });
 
         var scrollRoot = UIBuilder.Node(window.Owner, "Sections").Stretch(20, 776, 20, 24);
@@ -128,9 +128,9 @@ public static class UpgradesShopTemplate
         return tab;
     }
 
-    private static UIButton ModeButton(SceneObject parent, string text)
+    private static UIButton ModeButton(SceneObject parent, string text, bool isKey = false)
     {
-        var button = UIBuilder.Button(parent, "Mode" + text, SpriteNames.ButtonBlue, text, isKey: false, textSize: 44);
+        var button = UIBuilder.Button(parent, "Mode" + text, SpriteNames.ButtonBlue, text, isKey, textSize: 44);
         button.Rect().SizeDelta = new Vector2(220, 92);
         button.Owner.AddComponent(new UIImageButtonView { m_IdleSprite = SpriteNames.ButtonBlue, m_SelectedSprite = SpriteNames.ButtonGold, m_DisabledSprite = SpriteNames.ButtonGrey });
         return button;
