@@ -44,6 +44,11 @@ public sealed class UIBench : IBenchGroup
         });
         report.Figure("ui", "frame_all_texts_changed_median_ms", BenchReport.Percentile(changing, 0.5), "ms");
 
+        var ui = UIManager.Instance!.UISystem;
+        var point = new Vector2(540, 1900);
+        double raycast = BenchReport.NanosPerCall(() => ui.IsPointerOverUI(point));
+        report.Figure("ui", "hit_test_us", raycast / 1000.0, "us", "250 controls, point near the bottom");
+
         var text = labels[0];
         var plain = new UIText { RichText = false };
         labels[1].Owner.AddComponent(plain);

@@ -29,7 +29,8 @@ public sealed class RichTextLayout
         m_lines.Clear();
         FontSize = fontSize;
         WordsFit = true;
-        float x = 0, lineHeight = 0;
+        // contentRight ignores trailing spaces, so aligned lines sit where their words end.
+        float x = 0, lineHeight = 0, contentRight = 0;
         int lineStart = 0;
         float runX = 0, runSize = 0;
         RichTextSpan runStyle = default;
@@ -48,9 +49,10 @@ public sealed class RichTextLayout
         void EndLine()
         {
             FlushRun();
-            m_lines.Add((lineStart, TrimmedWidth(lineStart), lineHeight > 0 ? lineHeight : fontSize));
+            m_lines.Add((lineStart, contentRight, lineHeight > 0 ? lineHeight : fontSize));
             lineStart = m_items.Count;
             x = 0;
+            contentRight = 0;
             lineHeight = 0;
         }
 
@@ -64,6 +66,7 @@ public sealed class RichTextLayout
                 FlushRun();
                 if (wrap && x > 0 && x + size > maxWidth) EndLine();
                 m_items.Add(new RichTextItem(RichTextSpanKind.Sprite, "", new RectF(x, 0, size, size), size, null, false, span.SpriteIndex, span.Link));
+                contentRight = x + size;
                 x += size * 1.1f;
                 lineHeight = MathF.Max(lineHeight, size);
                 continue;
@@ -90,6 +93,7 @@ public sealed class RichTextLayout
                 }
                 var token = text.Substring(pos, end - pos);
                 m_run.Append(token);
+                if (word.Length > 0) contentRight = x + wordWidth;
                 x += token.Length == word.Length ? wordWidth : measure(token, size).X;
                 lineHeight = MathF.Max(lineHeight, size);
                 pos = end;
@@ -97,13 +101,6 @@ public sealed class RichTextLayout
         }
         if (x > 0 || m_items.Count > lineStart || m_lines.Count == 0) EndLine();
         Place(align, vertical, box);
-    }
-
-    private float TrimmedWidth(int start)
-    {
-        float w = 0;
-        for (int i = start; i < m_items.Count; i++) w = MathF.Max(w, m_items[i].Bounds.Right);
-        return w;
     }
 
     private void Place(TextAlign align, TextVerticalAlign vertical, Vector2 box)

@@ -101,6 +101,10 @@ public sealed class UIRect : SceneComponent
                 var p = rect.PivotPoint;
                 r = new RectF(p.X + (r.X - p.X) * s.X, p.Y + (r.Y - p.Y) * s.Y, r.Width * s.X, r.Height * s.Y);
             }
+            // Procedural sprites cannot turn, so a turned object sways instead: its subtree moves
+            // sideways as far as its top edge would swing about the centre.
+            if (obj.LocalRotation != 0f)
+                r = r with { X = r.X + MathF.Sin(obj.LocalRotation * (MathF.PI / 180f)) * rect.LayoutRect.Height * 0.5f };
             obj = obj.Parent;
         }
         return r;

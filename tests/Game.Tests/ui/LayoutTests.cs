@@ -87,4 +87,16 @@ public class LayoutTests
         Assert.Equal(new RectF(0, 60, 100, 50), cells[3].CanvasRect);
         Assert.Equal(new Vector2(320, 110), grid.PreferredSize);
     }
+
+    [Fact]
+    public void A_turned_object_sways_with_its_children()
+    {
+        using var w = new UIWorld();
+        var box = UIBuilder.Node(Root(w), "Box", UIBuilder.Center, new Vector2(200, 100));
+        var child = UIBuilder.Node(box.Owner, "Child").Stretch(10, 10, 10, 10);
+        float before = child.CanvasRect.X;
+        box.Owner.LocalRotation = 30f;
+        Assert.Equal(before + 25f, child.CanvasRect.X, 3);
+        Assert.Equal(box.CanvasRect.X + 10f, child.CanvasRect.X, 3);
+    }
 }

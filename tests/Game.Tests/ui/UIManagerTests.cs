@@ -150,4 +150,14 @@ public class UIManagerTests
         var panel = w.Manager.CreatePanel(PanelID.MainHub)!;
         Assert.Same(w.Manager.GetCanvas(Orientation.Portrait)!.Owner, panel.Owner.Parent);
     }
+
+    [Fact]
+    public void Typed_lookups_of_a_panel_of_another_class_give_null()
+    {
+        using var w = new UIWorld();
+        RegisterPlain(PanelID.Shop);
+        Assert.Null(w.Manager.CreatePanel<UISimplePopup>(PanelID.Shop));
+        Assert.Null(w.Manager.GetPanel<UISimplePopup>(PanelID.Shop));
+        Assert.NotNull(w.Manager.GetPanel<UIPanel>(PanelID.Shop));
+    }
 }

@@ -67,4 +67,17 @@ public class UITextLayoutTests
         var layout = t.EnsureLayout(new NullRenderer());
         Assert.Contains(layout.Items, i => i.Kind == RichTextSpanKind.Sprite && i.SpriteIndex == 3);
     }
+
+    [Theory]
+    [InlineData(TextAlign.Center)]
+    [InlineData(TextAlign.Right)]
+    public void Trailing_spaces_do_not_shift_aligned_lines(TextAlign align)
+    {
+        using var w = new UIWorld();
+        var a = NewText(w, "ab", 600);
+        var b = NewText(w, "ab   ", 600);
+        a.Align = b.Align = align;
+        var r = new NullRenderer();
+        Assert.Equal(a.EnsureLayout(r).Items[0].Bounds.X, b.EnsureLayout(r).Items[0].Bounds.X);
+    }
 }

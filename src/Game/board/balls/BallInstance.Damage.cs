@@ -5,7 +5,7 @@ using SF;
 public sealed partial class BallInstance
 {
     public const float m_InitialFireballRange = 60f;
-    public const string ExplosionSound = "explosion_27";
+    public const string ExplosionSound = Audio.ArkanoidSFX.SFX_BALL_EXPLOSION;
 
     /// <summary>The short circuit's blast and a fireball ball's kill both wait this long.</summary>
     public const float DelaySeconds = 1f;

@@ -23,6 +23,8 @@ public sealed partial class DestroyableBlock : IBoardDrawable
     /// <summary>Whether the rock is drawn (hidden while another mine is shown).</summary>
     public bool RendererVisible => m_RendererVisible;
     public bool IsBouncing => m_BounceElapsed >= 0f;
+    /// <summary>How tough the layout made this rock (1 = plain); tougher rocks are drawn darker, with a banded rim.</summary>
+    public int Toughness { get; internal set; } = 1;
     /// <summary>0 for a whole rock, up to 3 as it cracks.</summary>
     public int CrackStage => m_CrackStage;
 
@@ -53,7 +55,7 @@ public sealed partial class DestroyableBlock : IBoardDrawable
         if (!m_RendererVisible || !Owner.ActiveInHierarchy) return;
         var p = Owner.Position;
         float half = ArkanoidDataParser.CellPitch * 0.5f * RockFill * Owner.LossyScale.X * CurrentVisualScale();
-        OreRockPainter.Draw(renderer, new Vector2(p.X, p.Y), half, m_Shape, m_Theme, ContainedOreType, DestroyableType, m_CrackStage);
+        OreRockPainter.Draw(renderer, new Vector2(p.X, p.Y), half, m_Shape, m_Theme, ContainedOreType, DestroyableType, m_CrackStage, Toughness);
     }
 
     // Hits restart nothing while a bounce runs; the board's clock ends it.

@@ -57,6 +57,7 @@ public sealed class DestroyableBlockSpawner : GenericInstanceSpawner
             block.Owner.LocalScale = Vector3.One;
             block.Owner.LocalPosition = new Vector3(spawn.LocalPosition.X, spawn.LocalPosition.Y, 0f);
             block.MyPos = spawn.MyPos;
+            block.Toughness = spawn.HpMultiplier;
             block.MaxHp = spawn.MaxHp;
             block.Hp = spawn.MaxHp;
             block.GoldMultiplier = spawn.GoldMultiplier;

@@ -25,7 +25,7 @@ public static class OreRockPainter
     }
 
     public static void Draw(IRenderer r, Vector2 c, float half, ReadOnlySpan<float> radii, MineTheme theme, OreType ore,
-        DestroyableType look, int crackStage)
+        DestroyableType look, int crackStage, int toughness = 1)
     {
         if (half <= 0.05f) return;
         Span<Vector2> outer = stackalloc Vector2[Corners];
@@ -36,8 +36,17 @@ public static class OreRockPainter
             inner[i] = c + s_Dirs[i] * (half * radii[i] * 0.82f);
         }
         var oreColor = OreColors.For(ore);
-        var body = ore == OreType.NONE ? theme.Rock : Color.Lerp(theme.Rock, oreColor, 0.22f);
+        // Tougher rock is denser and darker, and shows a second band inside its rim.
+        float density = Math.Clamp(toughness - 1, 0, 3) * 0.1f;
+        var stone = Color.Lerp(theme.Rock, theme.RockDark, density);
+        var body = ore == OreType.NONE ? stone : Color.Lerp(stone, oreColor, 0.22f);
         r.DrawPolygon(outer, theme.RockDark);
+        if (toughness > 1)
+        {
+            Span<Vector2> band = stackalloc Vector2[Corners];
+            for (int i = 0; i < Corners; i++) band[i] = c + s_Dirs[i] * (half * radii[i] * 0.9f);
+            r.DrawPolygon(band, Color.Lerp(theme.RockShadow, theme.RockDark, 0.5f));
+        }
         r.DrawPolygon(inner, body);
         DrawFacets(r, c, inner, half, theme);
         if (ore != OreType.NONE)

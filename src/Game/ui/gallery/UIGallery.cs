@@ -1,4 +1,3 @@
-using System.Numerics;
 using Deepvein.Engine.Scenes;
 using Deepvein.Engine.UI;
 
@@ -96,6 +95,4 @@ public sealed class UIGallery : UIPanel
     }
 
     private void HandlePopupResult(ESimplePopupResult result) => UIManager.Instance?.GetPanel(PanelID.SimplePopup)?.Close();
-
-    internal static Vector2 Size(float w, float h) => new(w, h);
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SF;
 
-namespace Game.Tests.board.balls;
+using Game.Tests.board.balls;
+
+namespace Game.Tests.board.effects;
 
 public sealed class BlockEffectTests : IDisposable
 {
