@@ -89,6 +89,9 @@ public sealed class ScrollView : SceneComponent, IDragHandler, IPointerHandler
 
     public void StopMovement() => m_velocity = Vector2.Zero;
 
+    // Touching a gliding list holds it where it is.
+    public void OnPointerDown(Vector2 point) => StopMovement();
+
     public void OnBeginDrag(Vector2 point)
     {
         m_dragging = true;
