@@ -17,6 +17,24 @@ public sealed class BoardAllKindsBench : IBenchGroup
 
     public string Name => "board";
 
+    private const int EffectsPerBoardPerFrame = 12;
+
+    // Blocks pick up their three effects a few per frame, as hits spread them, so their ticks are not all in one frame.
+    private static void SpreadEffects(IReadOnlyList<ArkanoidGame> mines)
+    {
+        for (int m = 0; m < mines.Count; m++)
+        {
+            var blocks = mines[m].GameController!.BlocksController.AllDestroyableBlocks;
+            int added = 0;
+            for (int i = 0; i < blocks.Count && added < EffectsPerBoardPerFrame; i++)
+            {
+                if (blocks[i].HasEffect(DestroyableEffectType.FREEZE)) continue;
+                AddThreeEffects(blocks[i]);
+                added++;
+            }
+        }
+    }
+
     private static void AddThreeEffects(DestroyableBlock block)
     {
         DestroyableBlockEffects.Apply(block, DestroyableEffectType.POISON, LongEffect, 1, 4f);
@@ -40,11 +58,12 @@ public sealed class BoardAllKindsBench : IBenchGroup
             var centre = new Vector2(board.Owner.Position.X, board.Owner.Position.Y);
             while (controller.SpawnSplitBall(centre + new Vector2(random.Range(-200f, 200f), random.Range(-250f, -150f)),
                        new Vector2(random.Range(-1f, 1f), 1f)) != null) { }
-            foreach (var block in board.BlocksController.AllDestroyableBlocks) AddThreeEffects(block);
-            // Every block of every later level gets them as it joins.
-            board.OnPresentRegistered.AddListener(AddThreeEffects);
         }
-        void Frame() => engine.RunFrame(Dt);
+        void Frame()
+        {
+            SpreadEffects(mines);
+            engine.RunFrame(Dt);
+        }
         for (int i = 0; i < 600; i++) Frame();
 
         const int samples = 3600;
@@ -54,17 +73,24 @@ public sealed class BoardAllKindsBench : IBenchGroup
         int levels = BoardBench.SumLevels(mines);
         long allocated = 0, steady = 0;
         int steadyFrames = 0;
+        var steadyTimes = new List<double>(3600);
+        var frameClock = new Stopwatch();
         for (int i = 0; i < 3600; i++)
         {
             int levelsBefore = BoardBench.SumLevels(mines);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            frameClock.Restart();
             Frame();
+            double ms = frameClock.Elapsed.TotalMilliseconds;
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             allocated += used;
             if (BoardBench.SumLevels(mines) != levelsBefore) continue;
             steady += used;
             steadyFrames++;
+            steadyTimes.Add(ms);
         }
+        var steadySorted = steadyTimes.ToArray();
+        Array.Sort(steadySorted);
 
         int inPlay = 0;
         foreach (var mine in mines) inPlay += ((IBallBoard)mine.GameController!).Balls!.BallsInUseCount;
@@ -73,6 +99,8 @@ public sealed class BoardAllKindsBench : IBenchGroup
             $"{BoardBench.Mines} full mines, {balls} balls + {BallsController.MaxSplitBalls} split balls each, three effects on every block");
         report.Figure("board", "all_kinds_frame_p50_ms", BenchReport.Percentile(times, 0.50), "ms");
         report.Figure("board", "all_kinds_frame_p99_ms", p99, "ms", $"{p99 / 4.0 * 100:F0}% of the 4 ms budget");
+        if (steadySorted.Length > 0)
+            report.Figure("board", "all_kinds_frame_p99_steady_ms", BenchReport.Percentile(steadySorted, 0.99), "ms", "frames without a level change");
         report.Figure("board", "all_kinds_alloc_per_min", allocated, "B", $"{BoardBench.SumLevels(mines) - levels} levels cleared in the minute, three effects made for every new block");
         report.Figure("board", "all_kinds_alloc_per_min_steady", steadyFrames == 0 ? 0 : steady * 3600.0 / steadyFrames, "B", "frames without a level change");
         report.Figure("board", "all_kinds_balls_in_play", inPlay, "balls", $"effects ticking {BlockEffectTicker.Get().Count}");
