@@ -27,6 +27,10 @@ public sealed class ArkanoidGamePanelTests : IDisposable
         Assert.True(hud.m_UpgradesLockedIcon!.ActiveSelf);
         hud.m_UpgradesInGameButton!.Click();
         Assert.Null(m_World.UI.GetPanel(PanelID.UpgradesShop));
+        m_World.RunFrames(4);
+        Assert.NotEqual(System.Numerics.Vector3.One, hud.m_UpgradesLockedIcon.LocalScale);
+        m_World.RunSeconds(0.4f);
+        Assert.Equal(System.Numerics.Vector3.One, hud.m_UpgradesLockedIcon.LocalScale);
         actions.ForceSetActionUnLock(EPlayerActionType.MineUpgrades);
         Assert.False(hud.m_UpgradesLockedIcon.ActiveSelf);
         hud.m_UpgradesInGameButton.Click();

@@ -55,4 +55,17 @@ public sealed class ShopSessionTests
         Assert.Equal(ApplicationStateId.Game, game.State);
         Assert.True(session.Hud!.m_UpgradesInGameButton!.Interactable);
     }
+
+    [Fact]
+    public void The_hub_button_of_the_in_mine_screen_returns_to_the_hub()
+    {
+        using var game = GameHarness.NewPlayer(seed: 9);
+        var session = new ShopSession(game);
+        Assert.True(session.EnterMine());
+        var state = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
+        Assert.True(game.RunUntil(() => state.CanReturnToMainHub, 5f));
+        Assert.True(game.Press(session.Hud!.m_MainHubButton));
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.MainHub, 3f));
+        Assert.NotNull(game.Panel<UIPlayerInfoPanel>(PanelID.PlayerInfo));
+    }
 }

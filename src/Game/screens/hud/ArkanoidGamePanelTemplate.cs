@@ -90,7 +90,6 @@ public static class ArkanoidGamePanelTemplate
         var padlock = UIBuilder.Image(button.Owner, "Lock", SpriteNames.IconLock);
         padlock.Rect.Place(UIBuilder.TopRight, new Vector2(64, 64), new Vector2(14, -14));
         padlock.RaycastTarget = false;
-        button.Owner.AddComponent(new UILockedIconView { m_LockedButton = button });
         padlock.Owner.SetActive(false);
         return padlock.Owner;
     }

@@ -1,3 +1,5 @@
+using Deepvein.Engine.Tweens;
+
 namespace SF;
 
 public sealed partial class UIArkanoidGamePanel
@@ -13,26 +15,27 @@ public sealed partial class UIArkanoidGamePanel
     private void PressSettings()
     {
         if (!Allowed(EPlayerActionType.SettingsMenu)) return;
-        OpenMenuScreen(PanelID.Settings, null);
+        OpenMenuScreen(PanelID.Settings, null, m_SettingsButton, m_UpgradesInGameButton, m_MainHubButton, m_AchievementsButton, m_ShopButton);
     }
 
     public void PressUpgrades()
     {
         if (!Allowed(EPlayerActionType.MineUpgrades)) return;
-        if (OpenMenuScreen(PanelID.UpgradesShop, EPlayerActionType.MineUpgrades) && SFApp.HasInstance)
+        if (OpenMenuScreen(PanelID.UpgradesShop, EPlayerActionType.MineUpgrades, m_UpgradesInGameButton, m_MainHubButton, m_AchievementsButton, m_ShopButton)
+            && SFApp.HasInstance)
             SFApp.Instance.Settings.EnableFullscreenPanelMode();
     }
 
     private void PressTimeBoost()
     {
         if (!Allowed(EPlayerActionType.TimeBoost)) return;
-        OpenMenuScreen(PanelID.TimeBoost, EPlayerActionType.TimeBoost);
+        OpenMenuScreen(PanelID.TimeBoost, EPlayerActionType.TimeBoost, m_TimeBoostButton);
     }
 
     private void PressAchievements()
     {
         if (!Allowed(EPlayerActionType.PlayerProfile)) return;
-        if (OpenMenuScreen(PanelID.PlayerProfile, EPlayerActionType.PlayerProfile))
+        if (OpenMenuScreen(PanelID.PlayerProfile, EPlayerActionType.PlayerProfile, m_AchievementsButton))
             UIManager.ExistingInstance?.GetPanel(PanelID.PlayerProfile)?.FadeIn(null, false);
     }
 
@@ -55,14 +58,37 @@ public sealed partial class UIArkanoidGamePanel
         if (MineScreenServices.OpenPanel(PanelID.OffersPanel) != null) MineScreenServices.Inform(EPlayerActionType.EnterOffersPanel);
     }
 
-    private static bool Allowed(EPlayerActionType action) => MineScreenServices.CanPerform(action);
+    // A refused press nudges the button's lock so the player sees why nothing opened.
+    private bool Allowed(EPlayerActionType action)
+    {
+        if (MineScreenServices.CanPerform(action)) return true;
+        var lockIcon = LockIconOf(action);
+        if (lockIcon != null && lockIcon.ActiveInHierarchy)
+        {
+            lockIcon.KillTweens(complete: true);
+            lockIcon.PunchScale(new System.Numerics.Vector3(0.35f), 0.3f, 6);
+        }
+        return false;
+    }
 
-    /// <summary>Opens a menu screen and holds the other menu buttons until it closes.</summary>
-    private bool OpenMenuScreen(PanelID id, EPlayerActionType? report)
+    private Deepvein.Engine.Scenes.SceneObject? LockIconOf(EPlayerActionType action) => action switch
+    {
+        EPlayerActionType.MinesHub => m_MainHubLockedIcon,
+        EPlayerActionType.SettingsMenu => m_SettingsLockedIcon,
+        EPlayerActionType.MineUpgrades => m_UpgradesLockedIcon,
+        EPlayerActionType.TimeBoost => m_TimeBoostLockedIcon,
+        EPlayerActionType.PlayerProfile => m_AchievementsLockedIcon,
+        EPlayerActionType.EnterInAppStore => m_ShopLockedIcon,
+        _ => null,
+    };
+
+    /// <summary>Opens a menu screen and holds the given menu buttons until it closes.</summary>
+    private bool OpenMenuScreen(PanelID id, EPlayerActionType? report, params UIButton?[] held)
     {
         var panel = MineScreenServices.OpenPanel(id);
         if (panel == null) return false;
-        SetMenuInteractable(false);
+        foreach (var button in held)
+            if (button != null) button.Interactable = false;
         panel.OnPanelClose.AddListener(HandleMenuScreenClosed);
         if (report is { } action) MineScreenServices.Inform(action);
         return true;
@@ -71,14 +97,9 @@ public sealed partial class UIArkanoidGamePanel
     private void HandleMenuScreenClosed(PanelID id)
     {
         if (!IsAlive) return;
-        SetMenuInteractable(true);
+        foreach (var button in new[] { m_UpgradesInGameButton, m_TimeBoostButton, m_MainHubButton, m_SettingsButton, m_AchievementsButton, m_ShopButton })
+            if (button != null) button.Interactable = true;
         MineScreenServices.Inform(EPlayerActionType.CloseMineUpgrades);
         if (SFApp.HasInstance) SFApp.Instance.Settings.DisableFullscreenPanelMode();
-    }
-
-    private void SetMenuInteractable(bool interactable)
-    {
-        foreach (var button in new[] { m_UpgradesInGameButton, m_TimeBoostButton, m_MainHubButton, m_SettingsButton, m_AchievementsButton, m_ShopButton })
-            if (button != null) button.Interactable = interactable;
     }
 }
