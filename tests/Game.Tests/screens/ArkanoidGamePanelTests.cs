@@ -117,4 +117,15 @@ public sealed class ArkanoidGamePanelTests : IDisposable
     [Fact]
     public void The_boost_countdown_reads_hours_minutes_seconds()
         => Assert.Equal("1H 5M 3S", UIBoostsTimer.Format(new TimeSpan(1, 5, 3)));
+
+    [Fact]
+    public void The_level_and_its_hit_point_bar_follow_the_board()
+    {
+        var hud = Open();
+        m_World.Board.CurrentLevel = 12;
+        m_World.Board.LevelHpFraction = 0.25f;
+        m_World.RunFrames(1);
+        Assert.Equal("12", hud.m_LevelLabel!.Text);
+        Assert.Equal(0.25f, hud.m_LevelHpFill!.FillAmount);
+    }
 }

@@ -13,12 +13,16 @@ public static class ArkanoidGamePanelTemplate
     {
         var root = UIBuilder.PanelObject(engine, "ArkanoidGamePanel", withFade: false);
         var header = UIBuilder.Image(root, "LevelHeader", SpriteNames.PanelDark);
-        // The level's hit-point bar is drawn by the board itself, just above this header.
-        header.Rect.Place(UIBuilder.Top, new Vector2(300, 104), new Vector2(0, 166));
+        header.Rect.Place(UIBuilder.Top, new Vector2(520, 140), new Vector2(0, 124));
         var mineTitle = UIBuilder.Label(header.Owner, "MineTitle", "menu_mine_title", size: 30, color: UIStyle.TextMuted);
         mineTitle.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(280, 36), new Vector2(0, 6));
-        var level = UIBuilder.Label(header.Owner, "Level", "1", isKey: false, size: 56, color: UIStyle.Gold);
-        level.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(280, 60), new Vector2(0, 40));
+        var level = UIBuilder.Label(header.Owner, "Level", "1", isKey: false, size: 52, color: UIStyle.Gold);
+        level.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(280, 56), new Vector2(0, 38));
+        var hpBg = UIBuilder.Image(header.Owner, "LevelHp", SpriteNames.BarBackground);
+        hpBg.Rect.Place(UIBuilder.Bottom, new Vector2(470, 30), new Vector2(0, -12));
+        var hp = UIBuilder.Image(hpBg.Owner, "Fill", SpriteNames.BarFillRed);
+        hp.Rect.Stretch();
+        hp.FillMethod = ImageFillMethod.Horizontal;
 
         var settings = SideButton(root, "Settings", SpriteNames.IconGear, new Vector2(-24, 150), out var settingsLock);
         var timeBoost = SideButton(root, "TimeBoost", SpriteNames.IconClock, new Vector2(-24, 290), out var timeLock);
@@ -55,7 +59,7 @@ public static class ArkanoidGamePanelTemplate
             m_MainHubLockedIcon = hubLock, m_TimeBoostLockedIcon = timeLock, m_AchievementsLockedIcon = profileLock, m_ShopLockedIcon = shopLock,
             m_UpgradesLockedIcon = upgradesLock, m_SettingsLockedIcon = settingsLock, m_BoostControlsArea = boostsArea.Owner,
             m_MineTitleLabel = mineTitle, m_UpgradesTitleLabel = upgradesTitle, m_InAppTitleLabel = inAppTitle,
-            m_LevelLabel = level, m_BonusForLevelCompletedRoot = bonusRoot.Owner, m_LevelBonusTemplate = LevelBonus,
+            m_LevelLabel = level, m_LevelHpFill = hp, m_BonusForLevelCompletedRoot = bonusRoot.Owner, m_LevelBonusTemplate = LevelBonus,
             m_AchievementInfoView = achievementDot, m_TimeBoostInfoView = timeDot, m_UpgradesInfoView = upgradesDot,
         }).Owner;
     }
@@ -105,6 +109,8 @@ public static class ArkanoidGamePanelTemplate
     {
         var toast = UIBuilder.Image(parent, "LevelBonusItem", SpriteNames.RibbonGold);
         toast.Rect.Stretch();
+        // A show only: taps go through to the rocks below.
+        toast.RaycastTarget = false;
         var label = UIBuilder.Label(toast.Owner, "Amount", "", isKey: false, size: 58, color: UIStyle.TextDark);
         label.TextComponent!.Rect.Stretch(80, 16, 80, 30);
         label.TextComponent.Shadow = false;
