@@ -79,18 +79,25 @@ public sealed partial class BallsController : GenericInstanceSpawner
         return ball;
     }
 
-    /// <summary>One ball of a kind, as the board's spawning makes it.</summary>
+    /// <summary>One ball of a kind, as the board's spawning makes it; no split ball beyond the cap.</summary>
     public BallInstance? InitSingleBall(EBallType type)
     {
+        if (type == EBallType.Splited && IsSplitBallCapReached) return null;
         var ball = GetNewBall();
         ball?.SetBallType(type);
         return ball;
     }
 
-    /// <summary>A split ball at a world position, launched in a direction; none once the board holds <see cref="MaxSplitBalls"/>.</summary>
+    /// <summary>Whether the board already holds <see cref="MaxSplitBalls"/> split balls.</summary>
+    public bool IsSplitBallCapReached => GetBallsAmount(EBallType.Splited) >= MaxSplitBalls;
+
+    /// <summary>
+    /// A split ball at a world position, launched in a direction; none once the cap is reached.
+    /// Whatever makes split balls (spawners, skills) goes through here.
+    /// </summary>
     public BallInstance? SpawnSplitBall(Vector2 position, Vector2 direction)
     {
-        if (GetBallsAmount(EBallType.Splited) >= MaxSplitBalls) return null;
+        if (IsSplitBallCapReached) return null;
         var ball = GetNewBall();
         if (ball == null) return null;
         ball.SetBallType(EBallType.Splited);

@@ -137,4 +137,21 @@ public sealed class BallInstanceTests : IDisposable
         Assert.Equal(1000 - 1 - 41, hit.Hp);
         Assert.Equal(1000 - 41, near.Hp);
     }
+
+    [Fact]
+    public void Overriding_the_movement_aims_at_launch_speed_waits_out_a_pause_and_holds_a_locked_ball()
+    {
+        var ball = m_Board.Spawn(EBallType.BasicBall);
+        ball.OverrideMovement(new Vector2(3f, 4f));
+        Assert.Equal(60f, ball.Velocity.X, 3);
+        Assert.Equal(80f, ball.Velocity.Y, 3);
+        m_Board.SetPaused(true);
+        ball.OverrideMovement(new Vector2(0f, -2f));
+        Assert.Equal(Vector2.Zero, ball.Velocity);
+        m_Board.SetPaused(false);
+        Assert.Equal(new Vector2(0f, -100f), ball.Velocity);
+        ball.IsMovementLocked = true;
+        ball.OverrideMovement(Vector2.UnitX);
+        Assert.Equal(Vector2.Zero, ball.Velocity);
+    }
 }

@@ -115,6 +115,7 @@ public sealed class BallMechanicsTests : IDisposable
     {
         for (int i = 0; i < BallsController.MaxSplitBalls + 10; i++)
             m_Board.Controller.SpawnSplitBall(Vector2.Zero, Vector2.UnitY);
+        Assert.Null(m_Board.Controller.InitSingleBall(EBallType.Splited));
         Assert.Equal(BallsController.MaxSplitBalls, m_Board.Controller.GetBallsAmount(EBallType.Splited));
         Assert.Equal(0, m_Board.Controller.GetAllPersistentBalls());
     }
