@@ -52,7 +52,7 @@ public sealed partial class AudioManager
             m_BackgroundMusicAudioSource.Clip = clip;
             m_BackgroundMusicAudioSource.Play();
             if (!string.Equals(clip.Name, playlist[m_BackgroundMusicIdx], StringComparison.Ordinal))
-                m_backgroundMusicCD = clip.LengthSeconds + Engine.Random.Range(MinPauseBetweenTracks, MaxPauseBetweenTracks);
+                m_backgroundMusicCD = clip.LengthSeconds + m_Random.Range(MinPauseBetweenTracks, MaxPauseBetweenTracks);
             return;
         }
     }

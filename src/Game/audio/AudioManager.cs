@@ -1,4 +1,5 @@
 using Deepvein.Engine.Audio;
+using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 
 namespace Audio;
@@ -28,6 +29,9 @@ public sealed partial class AudioManager : ZDTools.Singleton<AudioManager>
     private SoundSource[] sameSoundSources = Array.Empty<SoundSource>();
     private SoundSource m_BackgroundMusicAudioSource = null!;
     private SceneObject m_AudioSourcesPoolRoot = null!;
+    // Sound draws its own numbers: when a track finishes composing (a worker thread) or whether the
+    // player muted must not shift the numbers the boards draw.
+    private IRandom m_Random = null!;
 
     private AudioPlaylist backgroundPlaylist = new MainMenuPlaylist();
     private int m_BackgroundMusicIdx;
@@ -58,6 +62,7 @@ public sealed partial class AudioManager : ZDTools.Singleton<AudioManager>
 
     protected override void Awake()
     {
+        m_Random = new SeededRandom(Engine.Random.Range(int.MinValue, int.MaxValue));
         m_BackgroundMusicAudioSource = Owner.FindChild(MusicSourceName)?.GetComponent<SoundSource>()
             ?? Engine.CreateObject(MusicSourceName, Owner).AddComponent(new SoundSource { Volume = MusicVolume });
         m_AudioSourcesPoolRoot = Owner.FindChild(PoolRootName) ?? Engine.CreateObject(PoolRootName, Owner);
@@ -114,7 +119,7 @@ public sealed partial class AudioManager : ZDTools.Singleton<AudioManager>
         }
         if (sameCount > 0)
         {
-            var randomSame = sameSoundSources[Engine.Random.Range(0, sameCount)];
+            var randomSame = sameSoundSources[m_Random.Range(0, sameCount)];
             // The oldest copies are cut off rather than letting a sixth one pile up.
             if (sameCount >= m_MaxSameSoundsCount) source = randomSame;
         }

@@ -11,10 +11,20 @@ internal static class OfflineRewardPopup
     public const string DescriptionKey = "offline_progress_desc";
 
     /// <summary>Localized text of a key; the localization manager sets it, tests may too.</summary>
-    public static Func<string, string> Localize { get; set; } = key => key;
+    public static Func<string, string> Localize { get; set; } = KeyAsText;
 
     /// <summary>The gold in the player's notation; the number formatter sets it.</summary>
-    public static Func<BigInteger, string> FormatGold { get; set; } = gold => gold.ToString(CultureInfo.InvariantCulture);
+    public static Func<BigInteger, string> FormatGold { get; set; } = PlainGold;
+
+    private static string KeyAsText(string key) => key;
+    private static string PlainGold(BigInteger gold) => gold.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Back to the unplugged texts (an earlier game plugged in its localization and formatter).</summary>
+    internal static void ResetForTests()
+    {
+        Localize = KeyAsText;
+        FormatGold = PlainGold;
+    }
 
     public static RewardPopupData Build(BigInteger gold) => new()
     {

@@ -76,17 +76,7 @@ public sealed class GameHarness : IDisposable
     }
 
     // Process-wide objects a previous game left behind.
-    private static void ResetStatics()
-    {
-        SFApp.ResetForTests();
-        GlobalEventsManager.ResetForTests();
-        PatchNotesManager.ResetForTests();
-        Network.AdsManager.ResetForTests();
-        ZDTools.InputManager.ResetForTests();
-        UILocalization.Reset();
-        // The time hub is process-wide: an earlier game's income calculator must not keep writing into this one's store.
-        TimeManagement.ResetForTests();
-    }
+    private static void ResetStatics() => TestStatics.ResetAll();
 
     public ApplicationFlowController Flow => ApplicationFlowController.Instance!;
     public ApplicationStateId State => Flow.CurrentStateId;

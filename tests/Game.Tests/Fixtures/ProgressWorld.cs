@@ -14,12 +14,10 @@ public sealed class ProgressWorld : IDisposable
 
     public ProgressWorld(InMemoryPreferenceStore? store = null, ManualClock? clock = null)
     {
+        TestStatics.ResetAll();
         Store = store ?? new InMemoryPreferenceStore();
         Clock = clock ?? new ManualClock(Start);
         EngineContext.Current = new EngineContext(Clock, new SeededRandom(7), Store);
-        SFApp.ResetForTests();
-        PatchNotesManager.ResetForTests();
-        UpgradeUtils.UseSources(null, null);
         Log.AddSink(LogLines);
     }
 
@@ -52,11 +50,7 @@ public sealed class ProgressWorld : IDisposable
 
     public void Dispose()
     {
-        UpgradeDataFiles.UseDefaultSource();
-        UpgradeUtils.UseSources(null, null);
         Log.RemoveSink(LogLines);
-        SFApp.ResetForTests();
-        PatchNotesManager.ResetForTests();
-        EngineContext.Current = new EngineContext();
+        TestStatics.ResetAll();
     }
 }

@@ -14,7 +14,7 @@ public sealed class UIWorld : IDisposable
 
     public UIWorld(bool withLayer = true)
     {
-        UILocalization.Reset();
+        TestStatics.ResetAll();
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1)), new SeededRandom(1)) { InputSource = Input };
         EngineContext.Current = Engine;
@@ -47,7 +47,6 @@ public sealed class UIWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        UILocalization.Reset();
-        EngineContext.Current = new EngineContext();
+        TestStatics.ResetAll();
     }
 }

@@ -1,5 +1,6 @@
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
 using SF;
 
 namespace Game.Tests.app;
@@ -11,17 +12,16 @@ public sealed class SFAppOrderTests : IDisposable
 
     public SFAppOrderTests()
     {
+        TestStatics.ResetAll();
         EngineContext.Current = new EngineContext(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0)), new SeededRandom(1));
-        SFApp.ResetForTests();
         SFApp.StepObserver = m_steps.Add;
         Log.AddSink(m_log);
     }
 
     public void Dispose()
     {
-        SFApp.StepObserver = null;
-        SFApp.ResetForTests();
         Log.RemoveSink(m_log);
+        TestStatics.ResetAll();
     }
 
     private List<string> Run(Action<SFApp> action)

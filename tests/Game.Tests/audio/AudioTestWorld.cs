@@ -2,6 +2,7 @@ using Audio;
 using Deepvein.Engine.Audio;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
 
 namespace Game.Tests.audio;
 
@@ -13,7 +14,7 @@ internal sealed class AudioTestWorld : IDisposable
     public AudioTestWorld(IAudioBackend? backend = null, SoundBankDefinition? music = null, InMemoryPreferenceStore? store = null,
         SoundBankDefinition? effects = null)
     {
-        AudioManager.ResetForTests();
+        TestStatics.ResetAll();
         Log.AddSink(LogSink);
         Store = store ?? new InMemoryPreferenceStore();
         Backend = backend as RecordingAudioBackend;
@@ -52,6 +53,6 @@ internal sealed class AudioTestWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogSink);
-        AudioManager.ResetForTests();
+        TestStatics.ResetAll();
     }
 }

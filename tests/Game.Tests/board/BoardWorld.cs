@@ -1,5 +1,6 @@
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
 using SF;
 
 namespace Game.Tests.board;
@@ -14,13 +15,10 @@ public sealed class BoardWorld : IDisposable
 
     public BoardWorld()
     {
+        TestStatics.ResetAll();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Engine = new EngineContext(Clock, new SeededRandom(7), Store) { InputSource = Input };
         EngineContext.Current = Engine;
-        SFApp.ResetForTests();
-        GlobalEventsManager.ResetForTests();
-        TimeManagement.ResetForTests();
-        UpgradeUtils.UseSources(null, null);
         Log.AddSink(LogLines);
         Engine.Scenes.FramesPerOperation = 0;
         GameSceneManager.RegisterScene(Engine);
@@ -76,9 +74,6 @@ public sealed class BoardWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        GlobalEventsManager.ResetForTests();
-        TimeManagement.ResetForTests();
-        SFApp.ResetForTests();
-        EngineContext.Current = new EngineContext();
+        TestStatics.ResetAll();
     }
 }

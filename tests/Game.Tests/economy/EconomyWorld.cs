@@ -1,5 +1,6 @@
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
 using SF;
 
 namespace Game.Tests.economy;
@@ -9,14 +10,11 @@ public sealed class EconomyWorld : IDisposable
 {
     public EconomyWorld()
     {
+        TestStatics.ResetAll();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Store = new InMemoryPreferenceStore();
         Engine = new EngineContext(Clock, new SeededRandom(1), Store);
         EngineContext.Current = Engine;
-        SFApp.ResetForTests();
-        SaveManager.ResetForTests();
-        TimeManagement.ResetForTests();
-        UpgradeUtils.UseSources(null, null);
         Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
         Log.AddSink(LogLines);
     }
@@ -29,9 +27,6 @@ public sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        UpgradeUtils.UseSources(null, null);
-        UpgradeDataFiles.UseDefaultSource();
-        TimeManagement.ResetForTests();
-        EngineContext.Current = new EngineContext();
+        TestStatics.ResetAll();
     }
 }

@@ -135,7 +135,7 @@ public sealed class IncomeCalculatorTests : IDisposable
 
 public sealed class IncomeCalculatorWorldTests : IDisposable
 {
-    public void Dispose() => Deepvein.Engine.Scenes.EngineContext.Current = new Deepvein.Engine.Scenes.EngineContext();
+    public void Dispose() => Game.Tests.Fixtures.TestStatics.ResetAll();
 
     [Fact]
     public void ACalculatorFromAReplacedWorldLeavesTheNewWorldAlone()

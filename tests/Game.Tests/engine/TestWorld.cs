@@ -1,5 +1,6 @@
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
 
 namespace Game.Tests.engine;
 
@@ -8,6 +9,7 @@ internal sealed class TestWorld : IDisposable
 {
     public TestWorld(float step = 0.25f, int seed = 1)
     {
+        TestStatics.ResetAll();
         Step = step;
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(seed));
         EngineContext.Current = Engine;
@@ -32,7 +34,7 @@ internal sealed class TestWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(Lines);
-        EngineContext.Current = new EngineContext();
+        TestStatics.ResetAll();
     }
 }
 

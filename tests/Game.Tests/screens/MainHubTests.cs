@@ -40,14 +40,19 @@ public class MainHubTests
         var hub = EnterHub(game);
         var inventory = SFApp.Instance.Inventory;
         inventory.AddCurrency(ECurrencyType.Gold, 1_500_000, false);
-        var gold = inventory.GetCurrencyAmount(ECurrencyType.Gold);
+        // Mines may keep earning meanwhile, so watch what is taken rather than the total.
+        var spent = new List<System.Numerics.BigInteger>();
+        inventory.OnCurrencyChanged.AddListener((type, before, after) =>
+        {
+            if (type == ECurrencyType.Gold && after < before) spent.Add(before - after);
+        });
         var buy = hub.GameViews[1];
         game.RunFrames(32);
         Assert.True(buy.BuyAvailable);
         Assert.True(game.Press(buy.m_BuyButtonView));
         buy.HandleButtonPress();
         buy.Button!.Click();
-        Assert.Equal(gold - 1_000_000, inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        Assert.Equal(new System.Numerics.BigInteger[] { 1_000_000 }, spent);
         Assert.True(SFApp.Instance.GameInstancesManager.HasGameInstance(2));
         Assert.Contains("\"gameid\":2", game.Store.GetString("uprogress", ""));
         Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 3f));

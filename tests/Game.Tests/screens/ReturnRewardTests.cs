@@ -25,6 +25,17 @@ public class ReturnRewardTests
         return store;
     }
 
+    // The mine keeps playing behind the popup, so watch the credits rather than the total its balls add to.
+    private static List<BigInteger> WatchGoldCredits()
+    {
+        var credits = new List<BigInteger>();
+        SFApp.Instance.Inventory.OnCurrencyChanged.AddListener((type, before, after) =>
+        {
+            if (type == ECurrencyType.Gold && after > before) credits.Add(after - before);
+        });
+        return credits;
+    }
+
     private static UIRewardsPopup WaitForPopup(GameHarness game)
     {
         Assert.True(game.RunUntil(() => game.UI.IsPanelVisible(PanelID.RewardsPopup), 8f));
@@ -40,12 +51,7 @@ public class ReturnRewardTests
         var popup = WaitForPopup(game);
         Assert.Equal(Expected, popup.Reward!.Currency!.Amount);
         Assert.Equal("6000", store.GetString(PendingReturnReward.PENDING_KEY, ""));
-        // The mine keeps playing behind the popup, so watch the credits rather than the total.
-        var goldCredits = new List<System.Numerics.BigInteger>();
-        SFApp.Instance.Inventory.OnCurrencyChanged.AddListener((type, before, after) =>
-        {
-            if (type == ECurrencyType.Gold && after > before) goldCredits.Add(after - before);
-        });
+        var goldCredits = WatchGoldCredits();
         game.Press(popup.m_ClaimButton);
         popup.CloseRequest();
         game.RunSeconds(0.5f);
@@ -77,12 +83,13 @@ public class ReturnRewardTests
         using var game = GameHarness.WithStore(store, clock);
         var popup = WaitForPopup(game);
         Assert.True(game.RunUntil(() => popup.IsDoubleOfferOpen, 6f));
-        var gold = SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Gold);
+        var goldCredits = WatchGoldCredits();
         Assert.True(game.Press(popup.m_WatchAdButton));
         popup.CloseRequest();
         popup.CloseRequest();
         game.RunSeconds(1f);
-        Assert.Equal(gold + 2 * Expected, SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        Assert.Single(goldCredits, c => c == 2 * Expected);
+        Assert.DoesNotContain(goldCredits, c => c == Expected);
     }
 
     [Fact]

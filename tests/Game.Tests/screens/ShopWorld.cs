@@ -2,6 +2,7 @@ using System.Numerics;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Rendering;
 using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
 using SF;
 
 namespace Game.Tests.screens;
@@ -13,12 +14,7 @@ public sealed class ShopWorld : IDisposable
 
     public ShopWorld()
     {
-        UILocalization.Reset();
-        SFApp.ResetForTests();
-        UpgradeUtils.UseSources(null, null);
-        MineScreenServices.Reset();
-        UIShopBaseSectionView.ResetStatics();
-        UIBuyingMultipleItemsView.ResetForTests();
+        TestStatics.ResetAll();
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), new SeededRandom(1), new InMemoryPreferenceStore());
         EngineContext.Current = Engine;
@@ -59,12 +55,7 @@ public sealed class ShopWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        MineScreenServices.Reset();
-        UIShopBaseSectionView.ResetStatics();
-        UIBuyingMultipleItemsView.ResetForTests();
-        UILocalization.Reset();
-        SFApp.ResetForTests();
-        EngineContext.Current = new EngineContext();
+        TestStatics.ResetAll();
     }
 
     /// <summary>A board stand-in that records sales and its visibility.</summary>

@@ -166,4 +166,17 @@ public sealed class UpgradesShopPanelTests : IDisposable
         Assert.Equal(0, m_World.Inventory.GetChainUpgrade(1100)!.Amount);
         Assert.EndsWith(": 1", ball.m_AmountLabel!.Text);
     }
+
+    [Fact]
+    public void The_previewed_target_is_the_highlighted_entry_and_a_click_moves_both()
+    {
+        m_World.Own(1104, 1); // one sniper ball: a second kind in the Ball section
+        var shop = Open();
+        var entries = shop.CurrentSection!.GeneratedCategoryItems;
+        Assert.Equal(new[] { true, false }, entries.Select(e => e.IsSelected));
+        entries[1].Click();
+        Assert.Equal(new[] { false, true }, entries.Select(e => e.IsSelected));
+        Assert.Equal(UpgradeTarget.BALL_SPIN, shop.m_ItemDetails!.CurrentTarget);
+        Assert.Equal(UpgradeTarget.BALL_SPIN, UIShopBaseSectionView.CurrentUpgradeTarget);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 using Deepvein.Engine.UI;
+using Game.Tests.Fixtures;
 using SF;
 using ZDTools;
 
@@ -21,8 +22,8 @@ public sealed class LocalizationManagerTests : IDisposable
 
     public LocalizationManagerTests()
     {
+        TestStatics.ResetAll();
         Log.AddSink(m_log);
-        LocalizationManager.ResetForTests();
         EngineContext.Current = new EngineContext(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SeededRandom(1), m_store);
         CultureInfo.CurrentUICulture = new CultureInfo("en-US");
     }
@@ -30,7 +31,7 @@ public sealed class LocalizationManagerTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(m_log);
-        LocalizationManager.ResetForTests();
+        TestStatics.ResetAll();
         CultureInfo.CurrentUICulture = m_culture;
     }
 

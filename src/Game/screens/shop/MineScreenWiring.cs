@@ -5,6 +5,9 @@ public static class MineScreenWiring
 {
     private static ArkanoidBoardLink? s_Link;
 
+    /// <summary>Forgets the link to an earlier game's mine.</summary>
+    internal static void ResetForTests() => s_Link = null;
+
     public static void Connect(Deepvein.Engine.Scenes.EngineContext engine, SFApp app)
     {
         MineScreenTemplates.Register(engine);

@@ -173,4 +173,17 @@ public abstract class UIShopBaseSectionView : SceneComponent
 
     internal static void SetCurrentTarget(UpgradeTarget target) => m_CurrentUpgradeTarget = target;
 
+    /// <summary>Highlights the entry of a target (and no other); nothing when the section has none.</summary>
+    public void SelectEntryOf(UpgradeTarget target)
+    {
+        foreach (var entry in m_GeneratedCategoryItems)
+        {
+            if (entry.ItemData?.Target != target) continue;
+            m_CurrentSelectedCategoryItem?.SetSelected(false);
+            entry.SetSelected(true);
+            m_CurrentSelectedCategoryItem = entry;
+            return;
+        }
+    }
+
 }

@@ -94,8 +94,15 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
         next.GenerateItems(mode);
         m_BuyMultipleView?.SetBuyModeButtonState(mode);
         bool built = next.GeneratedCategoryItems.Count > 0;
-        if (category == EUpgradeCategory.Ball && built) { m_BallInfoButton?.Show(); m_SellArea?.SetActive(true); }
+        if (category == EUpgradeCategory.Ball && built)
+        {
+            UIShopBaseSectionView.SetCurrentTarget(UpgradeTarget.BALL_BASIC);
+            m_BallInfoButton?.Show();
+            m_SellArea?.SetActive(true);
+        }
         else if (category != EUpgradeCategory.Ball) { m_BallInfoButton?.Hide(); m_SellArea?.SetActive(false); }
+        // The previewed target's entry is the highlighted one.
+        next.SelectEntryOf(UIShopBaseSectionView.CurrentUpgradeTarget);
         m_ItemDetails?.SetTargetInPreview(UIShopBaseSectionView.CurrentUpgradeTarget);
     }
 

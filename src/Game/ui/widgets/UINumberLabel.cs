@@ -17,6 +17,9 @@ public sealed class UINumberLabel : SceneComponent
     /// <summary>How big values are written: the unit formatter in the player's notation (tests may replace it).</summary>
     public static Func<BigInteger, string> BigValueFormatter { get; set; } = DefaultBigFormat;
 
+    /// <summary>Back to the plain formatter a label has before the game plugs its own in.</summary>
+    internal static void ResetForTests() => BigValueFormatter = DefaultBigFormat;
+
     public readonly Event OnAnimationComplete = new();
     public float m_ChangeAnimationDuration = 1f;
     public EaseKind m_AnimationCurve = EaseKind.OutQuad;

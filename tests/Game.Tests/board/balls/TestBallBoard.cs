@@ -2,6 +2,7 @@ using System.Numerics;
 using Deepvein.Engine.Physics;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
 using SF;
 
 namespace Game.Tests.board.balls;
@@ -19,12 +20,10 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
 
     public TestBallBoard(int seed = 1)
     {
+        TestStatics.ResetAll();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Engine = new EngineContext(Clock, new SeededRandom(seed));
         EngineContext.Current = Engine;
-        SFApp.ResetForTests();
-        TimeManagement.ResetForTests();
-        UpgradeUtils.UseSources(null, null);
         Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
         var layers = new PhysicsLayers();
         BallPhysicsLayers.Ensure(layers);
@@ -118,10 +117,5 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds * 60f));
 
-    public void Dispose()
-    {
-        TimeManagement.ResetForTests();
-        SFApp.ResetForTests();
-        EngineContext.Current = new EngineContext();
-    }
+    public void Dispose() => TestStatics.ResetAll();
 }

@@ -10,9 +10,13 @@ public class ArkanoidDataParserTests : IDisposable
 {
     private readonly EngineContext m_Engine = new(new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(5));
 
-    public ArkanoidDataParserTests() => EngineContext.Current = m_Engine;
+    public ArkanoidDataParserTests()
+    {
+        TestStatics.ResetAll();
+        EngineContext.Current = m_Engine;
+    }
 
-    public void Dispose() => EngineContext.Current = new EngineContext();
+    public void Dispose() => TestStatics.ResetAll();
 
     private ArkanoidDataParser Parser(int mine, params string[] layouts)
     {

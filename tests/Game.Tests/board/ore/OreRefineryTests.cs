@@ -14,6 +14,7 @@ public class OreRefineryTests : IDisposable
 
     public OreRefineryTests()
     {
+        TestStatics.ResetAll();
         m_Engine = new EngineContext(m_Clock, new SeededRandom(1));
         EngineContext.Current = m_Engine;
         m_Refinery = new OreRefinery(() => m_Inventory, m_Engine);
@@ -23,7 +24,7 @@ public class OreRefineryTests : IDisposable
         }));
     }
 
-    public void Dispose() => EngineContext.Current = new EngineContext();
+    public void Dispose() => TestStatics.ResetAll();
 
     private void RunSeconds(float seconds, Action<float>? everyFrame = null)
     {
