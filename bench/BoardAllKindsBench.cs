@@ -20,7 +20,7 @@ public sealed class BoardAllKindsBench : IBenchGroup
     private const int EffectsPerBoardPerFrame = 12;
 
     // Blocks pick up their three effects a few per frame, as hits spread them, so their ticks are not all in one frame.
-    private static void SpreadEffects(IReadOnlyList<ArkanoidGame> mines)
+    internal static void SpreadEffects(IReadOnlyList<ArkanoidGame> mines)
     {
         for (int m = 0; m < mines.Count; m++)
         {
@@ -42,16 +42,14 @@ public sealed class BoardAllKindsBench : IBenchGroup
         DestroyableBlockEffects.Apply(block, DestroyableEffectType.FREEZE, LongEffect, 1, 4f);
     }
 
-    public void Run(BenchReport report)
+    // Split balls that never run out of charges keep the board at the cap for the whole run.
+    internal static void FillWithSplitBalls(IReadOnlyList<ArkanoidGame> mines)
     {
-        var engine = BoardBench.BuildGame(out int balls);
-        var mines = SFApp.Instance.GameInstancesManager.GetGameInstances();
         var random = new SeededRandom(11);
         foreach (var mine in mines)
         {
             var board = mine.GameController!;
             var controller = ((IBallBoard)board).Balls!;
-            // Split balls that never run out of charges keep the board at the cap for the whole run.
             var stats = controller.BallUpgrades;
             stats.SplitBall.InitCharge = 1_000_000;
             controller.UseBallUpgrades(stats);
@@ -59,6 +57,13 @@ public sealed class BoardAllKindsBench : IBenchGroup
             while (controller.SpawnSplitBall(centre + new Vector2(random.Range(-200f, 200f), random.Range(-250f, -150f)),
                        new Vector2(random.Range(-1f, 1f), 1f)) != null) { }
         }
+    }
+
+    public void Run(BenchReport report)
+    {
+        var engine = BoardBench.BuildGame(out int balls);
+        var mines = SFApp.Instance.GameInstancesManager.GetGameInstances();
+        FillWithSplitBalls(mines);
         void Frame()
         {
             SpreadEffects(mines);

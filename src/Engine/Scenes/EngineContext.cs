@@ -117,9 +117,9 @@ public sealed partial class EngineContext
         {
             var c = comps[i];
             if (c.Destroyed) continue;
-            if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(c.OnDisable, c); }
+            if (c.EnabledCalled) { c.EnabledCalled = false; SafeCall(s_OnDisable, c); }
             c.Destroyed = true;
-            if (c.AwakeCalled) SafeCall(c.OnDestroy, c);
+            if (c.AwakeCalled) SafeCall(s_OnDestroy, c);
         }
         if (obj.Parent == null) m_roots.Remove(obj);
         obj.MarkDead();
@@ -139,7 +139,7 @@ public sealed partial class EngineContext
         component.CreationIndex = m_nextCreationIndex++;
         m_components.Add(component);
         component.AwakeCalled = true;
-        SafeCall(component.Awake, component);
+        SafeCall(s_Awake, component);
         RefreshActivity(component);
     }
 
@@ -150,13 +150,13 @@ public sealed partial class EngineContext
         if (shouldBeEnabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            SafeCall(c.OnEnable, c);
+            SafeCall(s_OnEnable, c);
             if (!c.Started && !m_pendingStart.Contains(c)) m_pendingStart.Add(c);
         }
         else if (!shouldBeEnabled && c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            SafeCall(c.OnDisable, c);
+            SafeCall(s_OnDisable, c);
         }
     }
 
@@ -185,7 +185,7 @@ public sealed partial class EngineContext
         {
             var c = m_components[i];
             if (!c.EnabledCalled || c.Destroyed) continue;
-            if (!c.Started) { c.Started = true; m_pendingStart.Remove(c); SafeCall(c.Start, c); if (!c.EnabledCalled) continue; }
+            if (!c.Started) { c.Started = true; m_pendingStart.Remove(c); SafeCall(s_Start, c); if (!c.EnabledCalled) continue; }
             try { c.Update(); } catch (Exception e) { Report(c, e); }
         }
         RunSystems(FramePhase.Update);
@@ -214,7 +214,7 @@ public sealed partial class EngineContext
             m_pendingStart.RemoveAt(0);
             if (c.Started || c.Destroyed || !c.EnabledCalled) continue;
             c.Started = true;
-            SafeCall(c.Start, c);
+            SafeCall(s_Start, c);
         }
     }
 
@@ -261,10 +261,17 @@ public sealed partial class EngineContext
         }
     }
 
+    // Cached once: a method group made into a delegate at each call would allocate on every activation.
+    private static readonly Action<SceneComponent> s_Awake = static c => c.Awake();
+    private static readonly Action<SceneComponent> s_Start = static c => c.Start();
+    private static readonly Action<SceneComponent> s_OnEnable = static c => c.OnEnable();
+    private static readonly Action<SceneComponent> s_OnDisable = static c => c.OnDisable();
+    private static readonly Action<SceneComponent> s_OnDestroy = static c => c.OnDestroy();
+
     // One faulty component must not stop the frame for every other one.
-    private static void SafeCall(Action action, SceneComponent c)
+    private static void SafeCall(Action<SceneComponent> call, SceneComponent c)
     {
-        try { action(); }
+        try { call(c); }
         catch (Exception e) { Report(c, e); }
     }
 

@@ -8,7 +8,8 @@ public sealed class Currency
     internal static readonly BigInteger DefaultMax = BigInteger.Pow(10, 100);
 
     private ECurrencyType m_CurrencyType;
-    private BigInteger m_LifetimeAmount = BigInteger.Zero;
+    // Every gold credit adds to the lifetime total, which is read rarely: it gathers without allocating.
+    private BigIntegerAccumulator m_LifetimeAmount;
     private BigInteger m_Amount = BigInteger.Zero;
     private BigInteger m_MaxAmount = int.MaxValue;
 
@@ -28,7 +29,7 @@ public sealed class Currency
             m_Amount = BigInteger.Zero;
         }
         BigInteger lifetime = ReadAmount(definition.lifetime_amount ?? "0", "lifetime_amount", BigInteger.Zero, report);
-        m_LifetimeAmount = BigInteger.Max(m_Amount, lifetime);
+        m_LifetimeAmount.Value = BigInteger.Max(m_Amount, lifetime);
         m_MaxAmount = ReadAmount(definition.max_amount, "max_amount", DefaultMax, report);
 
         BigInteger ReadAmount(string? text, string member, BigInteger fallback, SaveLoadReport? r)
@@ -43,7 +44,7 @@ public sealed class Currency
     {
         m_CurrencyType = type;
         m_Amount = amount;
-        m_LifetimeAmount = amount;
+        m_LifetimeAmount.Value = amount;
         m_MaxAmount = maxAmount;
     }
 
@@ -52,9 +53,9 @@ public sealed class Currency
     public ECurrencyType CurrencyType => m_CurrencyType;
     public BigInteger Amount => m_Amount;
     public BigInteger MaxAmount => m_MaxAmount;
-    public BigInteger LifetimeAmount => m_LifetimeAmount;
+    public BigInteger LifetimeAmount => m_LifetimeAmount.Value;
 
-    public BigInteger GetLifetimeAmount() => m_LifetimeAmount;
+    public BigInteger GetLifetimeAmount() => m_LifetimeAmount.Value;
 
     public void SetMaxAmount(BigInteger max) => m_MaxAmount = max;
 
@@ -62,7 +63,7 @@ public sealed class Currency
     internal void Add(BigInteger amount)
     {
         m_Amount += amount;
-        m_LifetimeAmount += amount;
+        m_LifetimeAmount.Add(amount);
         if (HasMaxValue && m_Amount > m_MaxAmount) m_Amount = m_MaxAmount;
     }
 

@@ -25,11 +25,36 @@ public sealed class IncomeCalculator
         public BigInteger Income { get; }
     }
 
-    /// <summary>One currency's reports, oldest first, with their running sum.</summary>
+    /// <summary>
+    /// One currency's reports, oldest first, with their running sum. Reports at the same instant
+    /// (every board's credit in one frame) gather in one open entry, so the queue holds one entry
+    /// per instant and the per-report additions do not allocate.
+    /// </summary>
     private sealed class IncomeLog
     {
         public readonly Queue<IncomeEntry> Entries = new();
-        public BigInteger Sum = BigInteger.Zero;
+        public BigIntegerAccumulator Sum;
+        private BigIntegerAccumulator m_Open;
+        private DateTime m_OpenTime;
+        private bool m_HasOpen;
+
+        public void Report(DateTime now, BigInteger income)
+        {
+            if (m_HasOpen && now != m_OpenTime) Close();
+            m_HasOpen = true;
+            m_OpenTime = now;
+            m_Open.Add(income);
+            Sum.Add(income);
+        }
+
+        /// <summary>Moves the open entry into the queue.</summary>
+        public void Close()
+        {
+            if (!m_HasOpen) return;
+            Entries.Enqueue(new IncomeEntry(m_OpenTime, m_Open.Value));
+            m_Open.Value = BigInteger.Zero;
+            m_HasOpen = false;
+        }
     }
 
     private readonly Dictionary<ECurrencyType, IncomeLog> incomeData = new();
@@ -71,8 +96,10 @@ public sealed class IncomeCalculator
             incomeData[type] = log;
             Track(type);
         }
-        log.Entries.Enqueue(new IncomeEntry(EngineContext.Current.Clock.UtcNow, income));
-        log.Sum += income;
+        DateTime now = EngineContext.Current.Clock.UtcNow;
+        // Old reports go as new ones come, so the log stays one window long even while nothing recalculates.
+        DropOlderThanWindow(log, now);
+        log.Report(now, income);
     }
 
     public BigInteger GetAverageIncome(ECurrencyType type)
@@ -115,11 +142,12 @@ public sealed class IncomeCalculator
         foreach (var type in trackedCurrencies)
         {
             if (!incomeData.TryGetValue(type, out var log)) continue;
+            log.Close();
             DropOlderThanWindow(log, now);
             if (log.Entries.Count == 0) continue;
             long seconds = (long)(now - log.Entries.Peek().ReportTime).TotalSeconds;
             if (seconds == 0) continue;
-            BigInteger rate = log.Sum / seconds;
+            BigInteger rate = log.Sum.Value / seconds;
             perSecondIncomes[type] = rate;
             maxPerSecondIncomes[type] = BigInteger.Max(rate, GetMaxAverageIncome(type));
 #if DEBUG
@@ -132,7 +160,7 @@ public sealed class IncomeCalculator
     private static void DropOlderThanWindow(IncomeLog log, DateTime now)
     {
         while (log.Entries.Count > 0 && (now - log.Entries.Peek().ReportTime).TotalSeconds > WindowSeconds)
-            log.Sum -= log.Entries.Dequeue().Income;
+            log.Sum.Subtract(log.Entries.Dequeue().Income);
     }
 
     private void LoadData()

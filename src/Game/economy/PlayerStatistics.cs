@@ -16,9 +16,7 @@ public sealed class PlayerStatistics
 
     public void AddToStatistic(EPlayerStatisticType type, BigInteger amount)
     {
-        var entry = GetStatistic(type);
-        entry.Value += amount;
-        entry.LifetimeValue += amount;
+        GetStatistic(type).Add(amount);
     }
 
     public void SetStatisticValue(EPlayerStatisticType type, BigInteger amount) => GetStatistic(type).Value = amount;

@@ -8,12 +8,12 @@ namespace SF;
 /// </summary>
 public sealed class DamageStatisticBatch
 {
-    private BigInteger m_Pending;
+    private BigIntegerAccumulator m_Pending;
     private long m_FlushedFrame = -1;
 
-    public BigInteger Pending => m_Pending;
+    public BigInteger Pending => m_Pending.Value;
 
-    public void Add(BigInteger damage) => m_Pending += damage;
+    public void Add(BigInteger damage) => m_Pending.Add(damage);
 
     /// <summary>Adds what is pending, at most once per frame number.</summary>
     public void FlushOncePerFrame(long frame)
@@ -26,8 +26,8 @@ public sealed class DamageStatisticBatch
     public void Flush()
     {
         if (m_Pending.IsZero) return;
-        var damage = m_Pending;
-        m_Pending = BigInteger.Zero;
+        var damage = m_Pending.Value;
+        m_Pending.Value = BigInteger.Zero;
         SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, damage);
     }
 }
