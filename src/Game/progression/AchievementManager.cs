@@ -1,5 +1,6 @@
 using System.Globalization;
 using Deepvein.Engine.Platform;
+using Deepvein.Engine.Scenes;
 using Newtonsoft.Json;
 
 namespace SF;
@@ -78,7 +79,8 @@ public sealed class AchievementManager
         return true;
     }
 
-    private static string EngineClockText() => EconomyClock.UtcNow.ToLocalTime().ToString(CultureInfo.CurrentCulture);
+    // The world's own local time, not the machine's time zone, so a test clock decides the text.
+    private static string EngineClockText() => EngineContext.Current.Clock.Now.ToString(CultureInfo.CurrentCulture);
 
     private sealed class SavedList
     {

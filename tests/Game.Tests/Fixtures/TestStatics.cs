@@ -1,3 +1,4 @@
+using System.Globalization;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Scenes;
 using SF;
@@ -16,6 +17,9 @@ public static class TestStatics
     {
         ResetApplication();
         ResetSeams();
+        // The default language and number texts follow the machine's culture; tests expect none in particular.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         // A test without a fixture of its own gets a quiet world: fixed clock and seed, empty store.
         EngineContext.Current = new EngineContext(new ManualClock(Start), new SeededRandom(1), new InMemoryPreferenceStore());
     }
