@@ -5,7 +5,8 @@ namespace SF;
 /// <summary>The block's status effects: at most one of each type, a second one merged into the first.</summary>
 public sealed partial class DestroyableBlock : IBallTarget
 {
-    private readonly Dictionary<DestroyableEffectType, DestroyableBlockEffect> m_Effects = new();
+    // Room for all four types up front, so a block's fourth effect does not regrow the table.
+    private readonly Dictionary<DestroyableEffectType, DestroyableBlockEffect> m_Effects = new(4);
 
     /// <summary>Active effects by type.</summary>
     public IReadOnlyDictionary<DestroyableEffectType, DestroyableBlockEffect> Effects => m_Effects;
@@ -34,7 +35,9 @@ public sealed partial class DestroyableBlock : IBallTarget
 
     public void RemoveEffect(DestroyableEffectType type)
     {
-        if (m_Effects.Remove(type, out var effect)) effect.Disable();
+        if (!m_Effects.Remove(type, out var effect)) return;
+        effect.Disable();
+        DestroyableBlockEffects.Release(effect);
     }
 
     public void RemoveEffect(DestroyableBlockEffect effect) => RemoveEffect(effect.Type);
@@ -42,7 +45,8 @@ public sealed partial class DestroyableBlock : IBallTarget
     partial void ResetEffects()
     {
         if (m_Effects.Count == 0) return;
-        foreach (var effect in m_Effects.Values) effect.Disable();
+        foreach (var pair in m_Effects) pair.Value.Disable();
+        foreach (var pair in m_Effects) DestroyableBlockEffects.Release(pair.Value);
         m_Effects.Clear();
     }
 }

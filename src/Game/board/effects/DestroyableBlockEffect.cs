@@ -36,6 +36,9 @@ public abstract class DestroyableBlockEffect
     /// <summary>Slot in the ticker's list, -1 while not ticking.</summary>
     internal int TickerSlot = -1;
 
+    /// <summary>Set while the effect waits among the spares for its next block.</summary>
+    internal bool IsSpare;
+
     public virtual void Enable()
     {
         if (m_Enabled) return;
@@ -86,8 +89,8 @@ public abstract class DestroyableBlockEffect
     /// <summary>The statistic a tick feeds, by the unboosted tick damage.</summary>
     protected abstract void AddTickStatistic(BigInteger damage);
 
-    /// <summary>Refills a spare effect that is only ever merged into an active one, never enabled.</summary>
-    internal void ReuseAsMergeData(IBallTarget block, DestroyableEffectType type, float newDuration, BigInteger damage, float interval)
+    /// <summary>Refills a spare effect (a disabled one no block holds) with new values, as if newly made.</summary>
+    internal void Refill(IBallTarget block, DestroyableEffectType type, float newDuration, BigInteger damage, float interval)
     {
         owner = block;
         Type = type;

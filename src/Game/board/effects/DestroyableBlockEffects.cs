@@ -4,20 +4,37 @@ using SF;
 /// <summary>
 /// Makes and hands effects to blocks. A block that already carries an effect of the type merges
 /// the new values and drops the new object, so for those hits one spare object carries the values
-/// instead of a fresh one per hit.
+/// instead of a fresh one per hit. Effects a block drops come back here and are refilled for the
+/// next block, so a new level's effects do not allocate.
 /// </summary>
 public static class DestroyableBlockEffects
 {
-    private static DestroyableBlockEffect? s_MergeSpare;
+    private const int MaxSparePerType = 4096;
 
-    public static DestroyableBlockEffect Create(IBallTarget block, DestroyableEffectType type, float duration, BigInteger damage, float interval) => type switch
+    private static DestroyableBlockEffect? s_MergeSpare;
+    private static readonly Stack<DestroyableBlockEffect>[] s_Spares =
     {
-        DestroyableEffectType.POISON => new DestroyableBlockEffect_Poison(block, type, duration, damage, interval),
-        DestroyableEffectType.ELECTRIC => new DestroyableBlockEffect_Electric(block, type, duration, damage, interval),
-        DestroyableEffectType.FREEZE => new DestroyableBlockEffect_Freeze(block, type, duration, damage, interval),
-        DestroyableEffectType.SHORT_CIRCUIT => new DestroyableBlockEffect_ShortCircuit(block, type, duration, damage, interval),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No block effect of this type."),
+        new(), new(), new(), new(), new(),
     };
+
+    public static DestroyableBlockEffect Create(IBallTarget block, DestroyableEffectType type, float duration, BigInteger damage, float interval)
+    {
+        int index = (int)type;
+        if (index >= 0 && index < s_Spares.Length && s_Spares[index].TryPop(out var spare))
+        {
+            spare.IsSpare = false;
+            spare.Refill(block, type, duration, damage, interval);
+            return spare;
+        }
+        return type switch
+        {
+            DestroyableEffectType.POISON => new DestroyableBlockEffect_Poison(block, type, duration, damage, interval),
+            DestroyableEffectType.ELECTRIC => new DestroyableBlockEffect_Electric(block, type, duration, damage, interval),
+            DestroyableEffectType.FREEZE => new DestroyableBlockEffect_Freeze(block, type, duration, damage, interval),
+            DestroyableEffectType.SHORT_CIRCUIT => new DestroyableBlockEffect_ShortCircuit(block, type, duration, damage, interval),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No block effect of this type."),
+        };
+    }
 
     /// <summary>Adds an effect to the block, or merges its values into the active one of the type.</summary>
     public static void Apply(IBallTarget block, DestroyableEffectType type, float duration, BigInteger damage, float interval)
@@ -28,7 +45,35 @@ public static class DestroyableBlockEffects
             return;
         }
         var spare = s_MergeSpare ??= new DestroyableBlockEffect_Poison(block, type, duration, damage, interval);
-        spare.ReuseAsMergeData(block, type, duration, damage, interval);
+        spare.Refill(block, type, duration, damage, interval);
         block.AddEffect(spare);
     }
+
+    /// <summary>Takes back an effect its block has dropped; only a disabled one of its type's own class is kept.</summary>
+    internal static void Release(DestroyableBlockEffect effect)
+    {
+        if (effect.IsSpare || effect.IsEnabled || effect.TickerSlot >= 0 || ReferenceEquals(effect, s_MergeSpare) || !IsOwnClass(effect)) return;
+        var spares = s_Spares[(int)effect.Type];
+        if (spares.Count >= MaxSparePerType) return;
+        effect.IsSpare = true;
+        spares.Push(effect);
+    }
+
+    internal static void ClearSparesForTests()
+    {
+        foreach (var spares in s_Spares)
+        {
+            foreach (var effect in spares) effect.IsSpare = false;
+            spares.Clear();
+        }
+    }
+
+    private static bool IsOwnClass(DestroyableBlockEffect effect) => effect.Type switch
+    {
+        DestroyableEffectType.POISON => effect is DestroyableBlockEffect_Poison,
+        DestroyableEffectType.ELECTRIC => effect is DestroyableBlockEffect_Electric,
+        DestroyableEffectType.FREEZE => effect is DestroyableBlockEffect_Freeze,
+        DestroyableEffectType.SHORT_CIRCUIT => effect is DestroyableBlockEffect_ShortCircuit,
+        _ => false,
+    };
 }

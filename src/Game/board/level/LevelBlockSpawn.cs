@@ -13,7 +13,7 @@ public sealed class LevelBlockSpawn
         MaxHp = maxHp;
         GoldMultiplier = goldMultiplier;
         ResetBonus = resetBonus;
-        Name = string.Format(ArkanoidDataParser.BlockName, cell.X, cell.Y);
+        Name = NameOf(cell.X, cell.Y);
     }
 
     public string Name { get; }
@@ -29,6 +29,19 @@ public sealed class LevelBlockSpawn
     public string? OreSprite { get; internal set; }
     /// <summary>Position under the blocks root after centring, before the root's scale.</summary>
     public System.Numerics.Vector2 LocalPosition { get; internal set; }
+
+    // Every level names its blocks by cell: format each name once instead of once per block per level.
+    private static readonly Dictionary<(int X, int Y), string> s_Names = new();
+
+    private static string NameOf(int x, int y)
+    {
+        if (!s_Names.TryGetValue((x, y), out var name))
+        {
+            name = string.Format(System.Globalization.CultureInfo.InvariantCulture, ArkanoidDataParser.BlockName, x, y);
+            s_Names[(x, y)] = name;
+        }
+        return name;
+    }
 
     public BigInteger GetOnDeathGold(in BlockGoldBonuses bonuses) => DestroyableGold.OnDeathGold(MaxHp, GoldMultiplier, ResetBonus, bonuses);
 }
