@@ -38,6 +38,8 @@ public static class TestStatics
         ZDTools.LocalizationManager.ResetForTests();
         Audio.AudioManager.ResetForTests();
         ZDTools.Singleton<UIManager>.ResetForTests();
+        // Spare block effects of an earlier board would otherwise be handed to this one's blocks.
+        DestroyableBlockEffects.ClearSparesForTests();
     }
 
     // Static events and the hooks the game plugs in at start.
