@@ -41,7 +41,10 @@ public static class DestroyableBlockEffects
     {
         if (!block.HasEffect(type))
         {
-            block.AddEffect(Create(block, type, duration, damage, interval));
+            var effect = Create(block, type, duration, damage, interval);
+            block.AddEffect(effect);
+            // A block that refused it (one that is dying) never enables it: keep it for the next block.
+            if (!block.HasEffect(type)) Release(effect);
             return;
         }
         var spare = s_MergeSpare ??= new DestroyableBlockEffect_Poison(block, type, duration, damage, interval);

@@ -61,4 +61,30 @@ public sealed class BlockEffectReuseTests
         Assert.IsType<DestroyableBlockEffect_Poison>(blocks[3].Effects[DestroyableEffectType.POISON]);
         Assert.Equal(3, BlockEffectTicker.Get().Count);
     }
+
+    [Fact]
+    public void An_effect_a_dying_block_refuses_is_kept_for_the_next_block()
+    {
+        var (w, board) = Board();
+        using var _ = w;
+        var blocks = board.BlocksController.AllDestroyableBlocks;
+        var dying = blocks[0];
+        var next = blocks[1];
+        // The world's effect ticker is made with the first effect; make it before measuring.
+        DestroyableBlockEffects.Apply(blocks[2], DestroyableEffectType.POISON, 2f, 3, 1f);
+        dying.Kill();
+        Assert.True(dying.IsDying);
+
+        DestroyableBlockEffects.Apply(dying, DestroyableEffectType.SHORT_CIRCUIT, 2f, 3, 1f);
+        Assert.False(dying.HasEffect(DestroyableEffectType.SHORT_CIRCUIT));
+        Assert.False(dying.IsShortCircuitPerforming);
+        // The refused one is handed out again, so the next block's effect costs no new object.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DestroyableBlockEffects.Apply(next, DestroyableEffectType.SHORT_CIRCUIT, 2f, 3, 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.True(next.IsShortCircuitPerforming);
+        Assert.Same(next, next.Effects[DestroyableEffectType.SHORT_CIRCUIT].owner);
+        Assert.Equal(2, BlockEffectTicker.Get().Count);
+    }
 }
