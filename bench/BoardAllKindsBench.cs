@@ -80,6 +80,7 @@ public sealed class BoardAllKindsBench : IBenchGroup
         int steadyFrames = 0;
         var steadyTimes = new List<double>(3600);
         var frameClock = new Stopwatch();
+        int gen0 = GC.CollectionCount(0);
         for (int i = 0; i < 3600; i++)
         {
             int levelsBefore = BoardBench.SumLevels(mines);
@@ -94,6 +95,7 @@ public sealed class BoardAllKindsBench : IBenchGroup
             steadyFrames++;
             steadyTimes.Add(ms);
         }
+        gen0 = GC.CollectionCount(0) - gen0;
         var steadySorted = steadyTimes.ToArray();
         Array.Sort(steadySorted);
 
@@ -108,6 +110,7 @@ public sealed class BoardAllKindsBench : IBenchGroup
             report.Figure("board", "all_kinds_frame_p99_steady_ms", BenchReport.Percentile(steadySorted, 0.99), "ms", "frames without a level change");
         report.Figure("board", "all_kinds_alloc_per_min", allocated, "B", $"{BoardBench.SumLevels(mines) - levels} levels cleared in the minute, three effects made for every new block");
         report.Figure("board", "all_kinds_alloc_per_min_steady", steadyFrames == 0 ? 0 : steady * 3600.0 / steadyFrames, "B", "frames without a level change");
+        report.Figure("board", "all_kinds_gen0_per_min", gen0, "collections", "a slow frame with none is work, not the collector");
         report.Figure("board", "all_kinds_balls_in_play", inPlay, "balls", $"effects ticking {BlockEffectTicker.Get().Count}");
         report.Figure("board", "all_kinds_peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "budget 300 MB");
         EngineContext.Current = new EngineContext();

@@ -42,6 +42,7 @@ public sealed class BoardBench : IBenchGroup
         long perMinute = 0, steady = 0;
         int steadyFrames = 0;
         var mines = SFApp.Instance.GameInstancesManager.GetGameInstances();
+        int gen0 = GC.CollectionCount(0);
         for (int i = 0; i < 3600; i++)
         {
             int levels = SumLevels(mines);
@@ -53,6 +54,7 @@ public sealed class BoardBench : IBenchGroup
             steady += used;
             steadyFrames++;
         }
+        gen0 = GC.CollectionCount(0) - gen0;
         int cleared = SumLevels(mines) - Mines * Level;
 
         long boardOnly = MeasureBoardPathOnly(engine, mines);
@@ -64,6 +66,7 @@ public sealed class BoardBench : IBenchGroup
         report.Figure("board", "frame_p99_ms", p99, "ms", $"{p99 / 4.0 * 100:F0}% of the 4 ms budget");
         report.Figure("board", "alloc_per_min", perMinute, "B", $"one simulated minute of all nine boards, {cleared} levels cleared in the run");
         report.Figure("board", "alloc_per_min_steady", steadyFrames == 0 ? 0 : steady * 3600.0 / steadyFrames, "B", "frames without a level change");
+        report.Figure("board", "gen0_per_min", gen0, "collections", "in the simulated minute");
         report.Figure("board", "alloc_per_min_hits_only", boardOnly, "B", "balls held still, one hit per board per frame: the board's own damage path");
         report.Figure("board", "peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "budget 300 MB");
         EngineContext.Current = new EngineContext();

@@ -26,7 +26,7 @@ public sealed partial class ArkanoidGameController
             m_LevelHpStartFrame = LevelCurrentHp;
             m_IsLevelHPDirty = true;
         }
-        LevelCurrentHp -= amount;
+        m_LevelCurrentHp.Subtract(amount);
     }
 
     /// <summary>The damage-all wave, rolling out from the blocks root.</summary>

@@ -31,7 +31,13 @@ public sealed partial class ArkanoidGameController : GameController
     public Vector2 m_MapSize { get; set; } = new(428f, 485f);
     public Vector2 m_MapOffset { get; set; } = new(0f, -56f);
     public BigInteger LevelTotalHp { get; private set; }
-    public BigInteger LevelCurrentHp { get; private set; }
+    // Every hit lowers it; an accumulator keeps that from allocating once the level's hit points are large.
+    private BigIntegerAccumulator m_LevelCurrentHp;
+    public BigInteger LevelCurrentHp
+    {
+        get => m_LevelCurrentHp.Value;
+        private set => m_LevelCurrentHp.Value = value;
+    }
     public MineUpgradeData CurrentMineUpgradeData { get; private set; } = new();
     public bool CurrentVisualsVisibility => m_CurrentVisualsVisibility;
 

@@ -15,12 +15,18 @@ public abstract class GameController : SceneComponent
     public int scoreMultiplier = 1;
 
     protected int m_GameId = -1;
-    protected BigInteger m_GoldCollectedPendingToAdd;
+    // Both take every block's death gold; accumulators keep those additions from allocating.
+    private BigIntegerAccumulator m_GoldCollectedPendingToAdd;
+    private BigIntegerAccumulator m_GoldCollectedOnLevel;
     private bool m_Started;
 
     public bool IsPaused { get; private set; }
     /// <summary>Gold this board credited during the current level; the level's score.</summary>
-    public BigInteger GoldCollectedOnLevel { get; protected set; }
+    public BigInteger GoldCollectedOnLevel
+    {
+        get => m_GoldCollectedOnLevel.Value;
+        protected set => m_GoldCollectedOnLevel.Value = value;
+    }
     /// <summary>Seconds run while the global pause is off.</summary>
     public float TimeSpent { get; protected set; }
     public ArkanoidGame? GameOwner { get; private set; }
@@ -28,7 +34,7 @@ public abstract class GameController : SceneComponent
     public bool CameraActive { get; private set; } = true;
     /// <summary>Where the camera draws: the preview texture, or the screen when null.</summary>
     public RenderTexture? CameraTarget { get; private set; }
-    public BigInteger PendingGold => m_GoldCollectedPendingToAdd;
+    public BigInteger PendingGold => m_GoldCollectedPendingToAdd.Value;
 
     protected override void Start()
     {
@@ -51,8 +57,8 @@ public abstract class GameController : SceneComponent
 
     public void AddGold(BigInteger value, bool shouldReportAsIncome)
     {
-        GoldCollectedOnLevel += value;
-        if (shouldReportAsIncome) m_GoldCollectedPendingToAdd += value;
+        m_GoldCollectedOnLevel.Add(value);
+        if (shouldReportAsIncome) m_GoldCollectedPendingToAdd.Add(value);
         else SFApp.Instance.Inventory.AddCurrency(ECurrencyType.Gold, value, false);
     }
 
@@ -89,9 +95,10 @@ public abstract class GameController : SceneComponent
     /// <summary>One inventory credit for all of this frame's block gold, reported as income.</summary>
     protected void FlushPendingGold()
     {
-        if (m_GoldCollectedPendingToAdd.Sign <= 0) return;
-        var gold = m_GoldCollectedPendingToAdd;
-        m_GoldCollectedPendingToAdd = BigInteger.Zero;
+        if (m_GoldCollectedPendingToAdd.IsZero) return;
+        var gold = m_GoldCollectedPendingToAdd.Value;
+        if (gold.Sign <= 0) return;
+        m_GoldCollectedPendingToAdd.Value = BigInteger.Zero;
         SFApp.Instance.Inventory.AddCurrency(ECurrencyType.Gold, gold, true);
     }
 
