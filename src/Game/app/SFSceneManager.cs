@@ -25,6 +25,9 @@ public sealed class SFSceneManager : SceneComponent
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>Forgets an earlier game's scene manager, which quitting leaves alive.</summary>
+    internal static void ResetForTests() => Instance = null;
+
     protected override void OnDestroy()
     {
         StopRoutine(m_UnloadSceneRoutine);

@@ -45,6 +45,9 @@ public sealed class UIMainHubPanel : UIPanel
     public IReadOnlyList<UIGameViewItem> GameViews => m_GameViews;
     public static UIGameViewItem? CurrentGameViewItem => m_CurrentGameViewItem;
 
+    /// <summary>Forgets the card an earlier game's hub chose (quitting destroys nothing, so it would still look alive).</summary>
+    internal static void ResetForTests() => m_CurrentGameViewItem = null;
+
     protected override void Awake()
     {
         base.Awake();

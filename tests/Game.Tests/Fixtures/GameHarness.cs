@@ -17,9 +17,19 @@ public sealed class GameHarness : IDisposable
     {
         Store = store;
         Clock = clock;
-        Log.AddSink(LogLines);
         ResetStatics();
-        Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input });
+        Log.AddSink(LogLines);
+        try
+        {
+            Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input });
+        }
+        catch
+        {
+            // A start that throws is never disposed by the test: leave nothing behind.
+            Log.RemoveSink(LogLines);
+            ResetStatics();
+            throw;
+        }
     }
 
     public GameHost Host { get; }

@@ -29,6 +29,7 @@ public static class TestStatics
     {
         SFApp.ResetForTests();
         SFApp.StepObserver = null;
+        SFSceneManager.ResetForTests();
         SaveManager.ResetForTests();
         // An earlier game's income calculator and block effects hang on the time hub.
         TimeManagement.ResetForTests();
@@ -51,6 +52,7 @@ public static class TestStatics
         OfflineRewardPopup.ResetForTests();
         SF.UI.UINumberLabel.ResetForTests();
         MineScreenWiring.ResetForTests();
+        UIMainHubPanel.ResetForTests();
         MineScreenServices.Reset();
         UIShopBaseSectionView.ResetStatics();
         UIBuyingMultipleItemsView.ResetForTests();

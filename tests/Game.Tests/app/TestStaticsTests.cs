@@ -17,6 +17,7 @@ public sealed class TestStaticsTests
             Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 5f));
             played = game.Engine;
             Assert.NotNull(UILocalization.Lookup);
+            Assert.NotNull(SFSceneManager.Instance);
         }
 
         Assert.NotSame(played, EngineContext.Current);
@@ -26,6 +27,9 @@ public sealed class TestStaticsTests
         Assert.Null(GlobalEventsManager.OnGameControllerCreated.OnEventCall);
         Assert.Null(UILocalization.Lookup);
         Assert.Null(ApplicationQuit.Handler);
+        // Quitting destroys nothing, so these would still look alive.
+        Assert.Null(SFSceneManager.Instance);
+        Assert.Null(UIMainHubPanel.CurrentGameViewItem);
         Assert.Equal("key", OfflineRewardPopup.Localize("key"));
         Assert.Equal("1234567", OfflineRewardPopup.FormatGold(1234567));
         // The game's formatter would make a new application object just to read the notation.

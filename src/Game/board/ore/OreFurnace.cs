@@ -57,7 +57,7 @@ public sealed class OreFurnace
     public float GetProcessingProgress()
     {
         if (!IsSmelting) return 1f;
-        double left = (m_SmeltingFinishTime - m_Engine.Clock.Now).TotalMilliseconds;
+        double left = (m_SmeltingFinishTime - m_Engine.Clock.UtcNow).TotalMilliseconds;
         return Math.Clamp(1f - (float)(left / (SecondsToMelt * 1000.0)), 0f, 1f);
     }
 
@@ -65,7 +65,7 @@ public sealed class OreFurnace
     public TimeSpan GetProcessingTimeLeft()
     {
         if (!IsSmelting) return TimeSpan.FromSeconds(SecondsToMelt);
-        var left = m_SmeltingFinishTime - m_Engine.Clock.Now;
+        var left = m_SmeltingFinishTime - m_Engine.Clock.UtcNow;
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
@@ -76,7 +76,8 @@ public sealed class OreFurnace
     {
         while (true)
         {
-            m_SmeltingFinishTime = m_Engine.Clock.Now.AddSeconds(SecondsToMelt);
+            // UTC: a daylight-saving change must not move the bar's finish by an hour.
+            m_SmeltingFinishTime = m_Engine.Clock.UtcNow.AddSeconds(SecondsToMelt);
             await m_Engine.Delays.Seconds(SecondsToMelt);
             m_Inventory().AddCurrency(SmeltedOreType.ToOreBarCurrency(), 1, true);
 #if DEBUG

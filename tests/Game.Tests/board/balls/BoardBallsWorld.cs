@@ -13,9 +13,18 @@ internal sealed class BoardBallsWorld : IDisposable
     public BoardBallsWorld()
     {
         Game = GameHarness.NewPlayer();
-        Assert.True(Game.RunUntil(() => FindBoard() != null && FindBoard()!.BlocksController.HasAnyBlocks, 5f));
-        Board = FindBoard()!;
-        Balls = ((IBallBoard)Board).Balls!;
+        try
+        {
+            Assert.True(Game.RunUntil(() => FindBoard() != null && FindBoard()!.BlocksController.HasAnyBlocks, 5f));
+            Board = FindBoard()!;
+            Balls = ((IBallBoard)Board).Balls!;
+        }
+        catch
+        {
+            // xunit disposes nothing whose constructor threw; the game must not outlive this test.
+            Game.Dispose();
+            throw;
+        }
     }
 
     public GameHarness Game { get; }

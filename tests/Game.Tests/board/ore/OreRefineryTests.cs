@@ -71,6 +71,19 @@ public class OreRefineryTests : IDisposable
     }
 
     [Fact]
+    public void A_daylight_saving_change_does_not_move_the_bar_in_progress()
+    {
+        m_Inventory.AddCurrency(ECurrencyType.CopperOre, 100, false);
+        m_Inventory.AddCurrency(ECurrencyType.SilverOre, 10, false);
+        m_Refinery.EnqueueSmeltingOrder(OreType.COPPER);
+        RunSeconds(1f);
+        float progress = m_Refinery.GetProcessingProgress(OreType.COPPER);
+        m_Clock.LocalOffset += TimeSpan.FromHours(1);
+        Assert.Equal(progress, m_Refinery.GetProcessingProgress(OreType.COPPER));
+        Assert.InRange(progress, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void Not_enough_of_any_required_ore_refuses_the_order()
     {
         m_Inventory.AddCurrency(ECurrencyType.CopperOre, 100, false);
