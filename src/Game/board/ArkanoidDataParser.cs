@@ -18,6 +18,8 @@ public sealed class ArkanoidDataParser : SceneComponent
     private static readonly float[] s_OreYieldChances = { 60f, 25f, 10f, 5f };
 
     private readonly List<LevelBlockSpawn> m_LoadedBlocks = new();
+    // Records of earlier builds, refilled by the next ones: a level's records live until the next build.
+    private readonly List<LevelBlockSpawn> m_SpareRecords = new();
     private readonly List<int> m_Unpicked = new();
     private IRandom? m_Random;
 
@@ -65,11 +67,9 @@ public sealed class ArkanoidDataParser : SceneComponent
         for (int i = 0; i < layout.Cells.Count; i++)
         {
             var cell = layout.Cells[i];
-            var block = new LevelBlockSpawn(cell, BigInteger.Max(BigInteger.One, HpVal * cell.HpMultiplier),
-                GetBlockGoldMultiplier(stats.InitResourceGoldMultiplier, cell.HpMultiplier), resetBonus)
-            {
-                LocalPosition = new Vector2(CellPitch * cell.X - offsetX, CellPitch * cell.Y - offsetY),
-            };
+            var block = NextRecord(i, cell, BigInteger.Max(BigInteger.One, HpVal * cell.HpMultiplier),
+                GetBlockGoldMultiplier(stats.InitResourceGoldMultiplier, cell.HpMultiplier), resetBonus);
+            block.LocalPosition = new Vector2(CellPitch * cell.X - offsetX, CellPitch * cell.Y - offsetY);
             ImproveDestroyable(block, BigInteger.Zero);
             m_LoadedBlocks.Add(block);
         }
@@ -163,6 +163,19 @@ public sealed class ArkanoidDataParser : SceneComponent
             float roll = random.Range(MathF.Max(m - i, m * 0.5f), m + 1f);
             ImproveDestroyable(block, DestroyableGold.WholePart(MathF.Max(1f, roll)));
         }
+    }
+
+    private LevelBlockSpawn NextRecord(int index, LevelCell cell, BigInteger maxHp, BigInteger goldMultiplier, BigInteger resetBonus)
+    {
+        if (index < m_SpareRecords.Count)
+        {
+            var record = m_SpareRecords[index];
+            record.Refill(cell, maxHp, goldMultiplier, resetBonus);
+            return record;
+        }
+        var made = new LevelBlockSpawn(cell, maxHp, goldMultiplier, resetBonus);
+        m_SpareRecords.Add(made);
+        return made;
     }
 
     private void EnsureBlockRoot()

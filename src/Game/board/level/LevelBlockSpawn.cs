@@ -7,6 +7,11 @@ using System.Numerics;
 public sealed class LevelBlockSpawn
 {
     internal LevelBlockSpawn(LevelCell cell, BigInteger maxHp, BigInteger goldMultiplier, BigInteger resetBonus)
+        => Refill(cell, maxHp, goldMultiplier, resetBonus);
+
+    /// <summary>Sets every value anew, as a new record would have them (the builder reuses its records).</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Name))]
+    internal void Refill(LevelCell cell, BigInteger maxHp, BigInteger goldMultiplier, BigInteger resetBonus)
     {
         MyPos = (cell.X, cell.Y);
         HpMultiplier = cell.HpMultiplier;
@@ -14,15 +19,20 @@ public sealed class LevelBlockSpawn
         GoldMultiplier = goldMultiplier;
         ResetBonus = resetBonus;
         Name = NameOf(cell.X, cell.Y);
+        ContainedOreType = default;
+        ContainedOreAmount = 0;
+        DestroyableType = default;
+        OreSprite = null;
+        LocalPosition = default;
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
     /// <summary>Grid cell (column, row from the bottom).</summary>
-    public (int X, int Y) MyPos { get; }
-    public int HpMultiplier { get; }
-    public BigInteger MaxHp { get; }
+    public (int X, int Y) MyPos { get; private set; }
+    public int HpMultiplier { get; private set; }
+    public BigInteger MaxHp { get; private set; }
     public BigInteger GoldMultiplier { get; internal set; }
-    public BigInteger ResetBonus { get; }
+    public BigInteger ResetBonus { get; private set; }
     public OreType ContainedOreType { get; internal set; }
     public int ContainedOreAmount { get; internal set; }
     public DestroyableType DestroyableType { get; internal set; }

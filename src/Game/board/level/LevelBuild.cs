@@ -1,4 +1,7 @@
-/// <summary>A built level: its layout, the uniform scale of the blocks root and every block to spawn, in text order.</summary>
+/// <summary>
+/// A built level: its layout, the uniform scale of the blocks root and every block to spawn, in text order.
+/// The block records belong to the builder and are refilled by its next build.
+/// </summary>
 public sealed class LevelBuild
 {
     internal LevelBuild(LevelLayout layout, float scale, IReadOnlyList<LevelBlockSpawn> blocks)

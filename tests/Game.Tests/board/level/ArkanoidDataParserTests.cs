@@ -59,6 +59,36 @@ public class ArkanoidDataParserTests : IDisposable
         Assert.True(log.Contains("Fix scale", LogLevel.Error));
     }
 
+    [Fact]
+    public void A_rebuild_refills_every_record_as_a_fresh_builder_would()
+    {
+        var reused = Parser(1, "0,0,1\n2,0,0");
+        reused.LoadLevel(1);
+        reused.LoadLevelData(new LevelBuildStats(3f, 6, 9f));
+        reused.Random = new SeededRandom(21);
+        reused.LoadLevel(1);
+        var rebuilt = reused.LoadLevelData(new LevelBuildStats(1f, 0, 0f)).Blocks;
+
+        var fresh = Parser(1, "0,0,1\n2,0,0");
+        fresh.Random = new SeededRandom(21);
+        fresh.LoadLevel(1);
+        var expected = fresh.LoadLevelData(new LevelBuildStats(1f, 0, 0f)).Blocks;
+
+        Assert.Equal(expected.Count, rebuilt.Count);
+        for (int i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(expected[i].Name, rebuilt[i].Name);
+            Assert.Equal(expected[i].MyPos, rebuilt[i].MyPos);
+            Assert.Equal(expected[i].HpMultiplier, rebuilt[i].HpMultiplier);
+            Assert.Equal(expected[i].MaxHp, rebuilt[i].MaxHp);
+            Assert.Equal(expected[i].GoldMultiplier, rebuilt[i].GoldMultiplier);
+            Assert.Equal(expected[i].ResetBonus, rebuilt[i].ResetBonus);
+            Assert.Equal(expected[i].LocalPosition, rebuilt[i].LocalPosition);
+            Assert.Equal(expected[i].ContainedOreType, rebuilt[i].ContainedOreType);
+            Assert.Equal(expected[i].OreSprite, rebuilt[i].OreSprite);
+        }
+    }
+
     [Theory]
     [InlineData(5, 3)]
     [InlineData(1, 1)]
