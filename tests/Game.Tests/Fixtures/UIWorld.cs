@@ -44,6 +44,15 @@ public sealed class UIWorld : IDisposable
 
     public void Draw() => Engine.Render(Renderer);
 
+    /// <summary>A root object with a rect and a canvas, for widgets under test.</summary>
+    public SceneObject CanvasRoot()
+    {
+        var root = Engine.CreateObject("Root");
+        root.AddComponent<Deepvein.Engine.UI.UIRect>();
+        root.AddComponent<Deepvein.Engine.UI.Canvas>();
+        return root;
+    }
+
     public void Dispose()
     {
         Log.RemoveSink(LogLines);

@@ -9,19 +9,11 @@ namespace Game.Tests.ui;
 
 public class ControlTests
 {
-    private static SceneObject Root(UIWorld w)
-    {
-        var root = w.Engine.CreateObject("Root");
-        root.AddComponent<UIRect>();
-        root.AddComponent<Canvas>();
-        return root;
-    }
-
     [Fact]
     public void Button_looks_highlighted_under_the_pointer_and_pressed_while_held()
     {
         using var w = new UIWorld();
-        var button = UIBuilder.Button(Root(w), "B", SpriteNames.ButtonBlue, "x");
+        var button = UIBuilder.Button(w.CanvasRoot(), "B", SpriteNames.ButtonBlue, "x");
         button.Rect().Place(UIBuilder.Center, new Vector2(300, 120));
         var at = new Vector2(540, 960);
         w.Input.Drag(at, at, 1);
@@ -39,7 +31,7 @@ public class ControlTests
     public void Group_that_is_not_interactable_turns_its_buttons_off()
     {
         using var w = new UIWorld();
-        var root = Root(w);
+        var root = w.CanvasRoot();
         var group = root.AddComponent<CanvasGroup>();
         var button = UIBuilder.Button(root, "B", SpriteNames.ButtonBlue, "x");
         group.Interactable = false;
@@ -50,7 +42,7 @@ public class ControlTests
     public void Toggle_flips_on_click_and_shows_its_check_mark()
     {
         using var w = new UIWorld();
-        var image = UIBuilder.Image(Root(w), "Toggle", SpriteNames.FrameSlot);
+        var image = UIBuilder.Image(w.CanvasRoot(), "Toggle", SpriteNames.FrameSlot);
         var check = UIBuilder.Image(image.Owner, "Check", SpriteNames.IconCheck);
         var toggle = image.Owner.AddComponent(new UIToggleButton { CheckMark = check.Owner });
         var heard = new List<bool>();
@@ -68,7 +60,7 @@ public class ControlTests
     public void Slider_takes_the_value_under_the_pointer()
     {
         using var w = new UIWorld();
-        var bg = UIBuilder.Image(Root(w), "Slider", SpriteNames.BarBackground);
+        var bg = UIBuilder.Image(w.CanvasRoot(), "Slider", SpriteNames.BarBackground);
         bg.Rect.Place(UIBuilder.TopLeft, new Vector2(1000, 60));
         var fill = UIBuilder.Image(bg.Owner, "Fill", SpriteNames.BarFill);
         fill.FillMethod = ImageFillMethod.Horizontal;
@@ -82,7 +74,7 @@ public class ControlTests
     public void Content_clipped_by_a_viewport_cannot_be_pressed()
     {
         using var w = new UIWorld();
-        var node = UIBuilder.Node(Root(w), "Scroll", UIBuilder.TopLeft, new Vector2(500, 300));
+        var node = UIBuilder.Node(w.CanvasRoot(), "Scroll", UIBuilder.TopLeft, new Vector2(500, 300));
         var scroll = ScrollView.Create(node.Owner);
         scroll.Content.SizeDelta = new Vector2(500, 1000);
         var below = UIBuilder.Button(scroll.Content.Owner, "Far", SpriteNames.ButtonBlue, "x");

@@ -9,19 +9,11 @@ namespace Game.Tests.ui;
 
 public class LayoutTests
 {
-    private static SceneObject Root(UIWorld w)
-    {
-        var root = w.Engine.CreateObject("Root");
-        root.AddComponent<UIRect>();
-        root.AddComponent<Canvas>();
-        return root;
-    }
-
     [Fact]
     public void Anchors_pivot_and_stretch_place_rectangles_in_the_parent()
     {
         using var w = new UIWorld();
-        var root = Root(w);
+        var root = w.CanvasRoot();
         var stretched = UIBuilder.Node(root, "Stretched").Stretch(10, 20, 30, 40);
         Assert.Equal(new RectF(10, 20, 1040, 1860), stretched.CanvasRect);
         var corner = UIBuilder.Node(stretched.Owner, "Corner", UIBuilder.BottomRight, new Vector2(100, 50), new Vector2(-5, -5));
@@ -32,7 +24,7 @@ public class LayoutTests
     public void Scale_shrinks_a_rectangle_and_its_children_about_the_pivot()
     {
         using var w = new UIWorld();
-        var box = UIBuilder.Node(Root(w), "Box", UIBuilder.Center, new Vector2(200, 100));
+        var box = UIBuilder.Node(w.CanvasRoot(), "Box", UIBuilder.Center, new Vector2(200, 100));
         var child = UIBuilder.Node(box.Owner, "Child").Stretch();
         box.Owner.LocalScale = new Vector3(0.5f, 0.5f, 1);
         Assert.Equal(new RectF(490, 935, 100, 50), box.CanvasRect);
@@ -43,7 +35,7 @@ public class LayoutTests
     public void Vertical_group_stacks_children_and_the_fitter_sizes_the_group()
     {
         using var w = new UIWorld();
-        var column = UIBuilder.Node(Root(w), "Column", UIBuilder.TopLeft, new Vector2(400, 10));
+        var column = UIBuilder.Node(w.CanvasRoot(), "Column", UIBuilder.TopLeft, new Vector2(400, 10));
         var group = column.Owner.AddComponent<VerticalLayoutGroup>();
         group.SetPadding(10);
         group.Spacing = 5;
@@ -63,7 +55,7 @@ public class LayoutTests
     public void Horizontal_group_centres_a_short_row()
     {
         using var w = new UIWorld();
-        var row = UIBuilder.Node(Root(w), "Row", UIBuilder.TopLeft, new Vector2(500, 100));
+        var row = UIBuilder.Node(w.CanvasRoot(), "Row", UIBuilder.TopLeft, new Vector2(500, 100));
         var group = row.Owner.AddComponent<HorizontalLayoutGroup>();
         group.Align = LayoutAlign.Center;
         group.Spacing = 20;
@@ -77,7 +69,7 @@ public class LayoutTests
     public void Grid_fills_rows_and_wraps()
     {
         using var w = new UIWorld();
-        var gridNode = UIBuilder.Node(Root(w), "Grid", UIBuilder.TopLeft, new Vector2(330, 10));
+        var gridNode = UIBuilder.Node(w.CanvasRoot(), "Grid", UIBuilder.TopLeft, new Vector2(330, 10));
         var grid = gridNode.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100, 50);
         grid.CellSpacing = new Vector2(10, 10);
@@ -92,7 +84,7 @@ public class LayoutTests
     public void A_turned_object_sways_with_its_children()
     {
         using var w = new UIWorld();
-        var box = UIBuilder.Node(Root(w), "Box", UIBuilder.Center, new Vector2(200, 100));
+        var box = UIBuilder.Node(w.CanvasRoot(), "Box", UIBuilder.Center, new Vector2(200, 100));
         var child = UIBuilder.Node(box.Owner, "Child").Stretch(10, 10, 10, 10);
         float before = child.CanvasRect.X;
         box.Owner.LocalRotation = 30f;
