@@ -15,7 +15,7 @@ public sealed class ShopBench : IBenchGroup
     public void Run(BenchReport report)
     {
         var engine = NewWorld();
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         var ui = UIManager.Instance!;
         // Every ball kind open on mine 1, so the Ball section shows all nine kinds and their rows.
         var inventory = SFApp.Instance.Inventory;

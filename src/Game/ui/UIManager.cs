@@ -43,7 +43,7 @@ public sealed partial class UIManager : Singleton<UIManager>
         RegisterCanvas(portrait);
         screenSpaceOverlayCanvas = UICanvas.Create(Engine, "UIOverlayCanvas", Orientation.Portrait, Owner);
         screenSpaceOverlayCanvas.CanvasType = CanvasType.ScreenSpaceOverlay;
-        var size = Canvas.PortraitReferenceSize;
+        var size = UICanvas.PortraitCanvasSize;
         m_ScreenAspectRatio = size.Y / size.X;
     }
 

@@ -37,7 +37,7 @@ public sealed class GameHarness : IDisposable
     public InMemoryPreferenceStore Store { get; }
     public ManualClock Clock { get; }
     public ScriptedInputSource Input { get; } = new();
-    public NullRenderer Renderer { get; } = new();
+    public NullRenderer Renderer { get; } = new(UICanvas.PortraitCanvasSize);
     public CapturingLogSink LogLines { get; } = new();
 
     /// <summary>A new player: empty store.</summary>

@@ -26,7 +26,7 @@ public sealed class UIWorld : IDisposable
     public UIManager Manager { get; }
     public ScriptedInputSource Input { get; } = new();
     public CapturingLogSink LogLines { get; } = new();
-    public NullRenderer Renderer { get; } = new();
+    public NullRenderer Renderer { get; } = new(UICanvas.PortraitCanvasSize);
 
     public void RunFrames(int n)
     {
@@ -49,7 +49,7 @@ public sealed class UIWorld : IDisposable
     {
         var root = Engine.CreateObject("Root");
         root.AddComponent<Deepvein.Engine.UI.UIRect>();
-        root.AddComponent<Deepvein.Engine.UI.Canvas>();
+        root.AddComponent<Deepvein.Engine.UI.Canvas>().ReferenceSize = UICanvas.PortraitCanvasSize;
         return root;
     }
 

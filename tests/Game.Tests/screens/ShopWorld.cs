@@ -32,7 +32,7 @@ public sealed class ShopWorld : IDisposable
     public FakeBoard Board { get; }
     public Inventory Inventory => App.Inventory;
     public CapturingLogSink LogLines { get; } = new();
-    public NullRenderer Renderer { get; } = new();
+    public NullRenderer Renderer { get; } = new(UICanvas.PortraitCanvasSize);
 
     public void Gold(BigInteger amount)
     {

@@ -89,7 +89,7 @@ public class RegistryTests
         {
             var root = w.Engine.CreateObject("Root");
             root.AddComponent<UIRect>().Stretch();
-            root.AddComponent<Canvas>();
+            root.AddComponent<Canvas>().ReferenceSize = UICanvas.PortraitCanvasSize;
             var text = UIBuilder.Text(root, "Text", "<link=\"https://example.org\">open</link>", align: TextAlign.Left);
             text.Rect.Place(UIBuilder.TopLeft, new System.Numerics.Vector2(600, 100));
             text.AutoSize = false;

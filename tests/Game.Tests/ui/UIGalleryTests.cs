@@ -26,7 +26,7 @@ public class UIGalleryTests
         using var w = new UIWorld();
         var registry = new SpriteRegistry();
         SpriteCatalogue.Register(registry);
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         foreach (var name in registry.Names.ToList()) registry.Draw(renderer, name, new RectF(0, 0, 120, 80), Color.White);
         Assert.False(w.LogLines.Contains("placeholder"));
         Assert.True(renderer.CommandCount > registry.Count);

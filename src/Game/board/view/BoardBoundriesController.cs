@@ -23,7 +23,7 @@ public sealed class BoardBoundriesController : SceneComponent, IBoardDrawable
     public SceneObject? bottom { get; set; }
     public SceneObject? left { get; set; }
     public SceneObject? right { get; set; }
-    public BoardWalls? Colliders { get; private set; }
+    public Enclosure? Colliders { get; private set; }
     public int BoardDrawOrder => SF.BoardDrawOrder.Walls;
 
     /// <summary>Fits the walls once, then gives them their boxes in the world.</summary>
@@ -32,7 +32,7 @@ public sealed class BoardBoundriesController : SceneComponent, IBoardDrawable
         Fit();
         if (top == null || bottom == null || left == null || right == null) return;
         var inner = InnerRect();
-        Colliders = world.CreateWalls(inner.Center, inner.Size, Thickness, BoardPhysics.DefaultLayer);
+        Colliders = world.CreateEnclosure(inner.Center, inner.Size, Thickness, BoardPhysics.DefaultLayer);
     }
 
     public void Fit()

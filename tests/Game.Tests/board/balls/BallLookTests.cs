@@ -36,7 +36,7 @@ public sealed class BallLookTests : IDisposable
         m_Board.RunFrames(10);
         var view = ball.GetComponent<BallView>()!;
         Assert.Equal(10, view.Trail.Count);
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         view.DrawOnBoard(renderer);
         Assert.True(renderer.CommandCount > 5);
         renderer.ResetCounters();
@@ -49,7 +49,7 @@ public sealed class BallLookTests : IDisposable
     public void Blocks_show_their_effects_and_plain_blocks_show_nothing()
     {
         var plain = m_Board.AddBlock(-60f, 100f, 100);
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         BlockEffectsPainter.Paint(renderer, m_Board.LivingBlocks, 24f, 1f);
         Assert.Equal(0, renderer.CommandCount);
         var poisoned = m_Board.AddBlock(60f, 100f, 100);
@@ -70,7 +70,7 @@ public sealed class BallLookTests : IDisposable
             Assert.NotNull(sprite);
             Assert.True(registry.Contains(sprite!), sprite);
         }
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         registry.Draw(renderer, BallSpritesRegistry.Default.GetSprite(EBallType.Blade)!, new RectF(0, 0, 64, 64), Color.White);
         Assert.True(renderer.CommandCount > 0);
     }

@@ -28,7 +28,7 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
         var layers = new PhysicsLayers();
         BallPhysicsLayers.Ensure(layers);
         BallPhysics = new PhysicsWorld(Vector2.Zero, new Vector2(600f, 800f), 24f, layers);
-        Walls = BallPhysics.CreateWalls(Vector2.Zero, InnerSize, 40f);
+        Walls = BallPhysics.CreateEnclosure(Vector2.Zero, InnerSize, 40f);
         Engine.FixedStep += BallPhysics.Step;
         Root = Engine.CreateObject("Board");
         Controller = Root.AddComponent<BallsController>();
@@ -40,7 +40,7 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
     public SceneObject Root { get; }
     public BallsController Controller { get; }
     public PhysicsWorld BallPhysics { get; }
-    public BoardWalls Walls { get; }
+    public Enclosure Walls { get; }
     public int GameId { get; set; } = 1;
     public bool IsPaused { get; private set; }
     public ZDTools.Event<bool> OnPauseGame { get; } = new();
