@@ -47,12 +47,13 @@ public static class ResetPanelTemplate
         var payout = UIBuilder.Label(payoutCard, "Payout", "", isKey: false, size: 80, color: UIStyle.Gold, align: TextAlign.Left);
         payout.TextComponent!.Rect.Place(UIBuilder.Left, new Vector2(250, 100), new Vector2(170, 30));
 
-        var bonusBg = UIBuilder.Image(content.Owner, "BonusBox", SpriteNames.PanelCard);
+        var bonusBg = UIBuilder.Image(content.Owner, "BonusBox", PrestigeSprites.PanelLight);
         bonusBg.Rect.Place(UIBuilder.Top, new Vector2(930, 150), new Vector2(0, 500));
         UIBuilder.Image(bonusBg.Owner, "Gem", SpriteNames.IconRozevuda).Rect.Place(UIBuilder.Left, new Vector2(90, 90), new Vector2(30, 0));
-        var bonus = UIBuilder.Label(bonusBg.Owner, "RozevudaBonus", "", isKey: false, size: 36, color: UIStyle.TextLight);
+        var bonus = UIBuilder.Label(bonusBg.Owner, "RozevudaBonus", "", isKey: false, size: 36, color: UIStyle.TextDark);
         bonus.TextComponent!.Rect.Stretch(140, 10, 30, 14);
         bonus.TextComponent.RichText = true;
+        bonus.TextComponent.Shadow = false;
 
         var next = UIBuilder.Label(content.Owner, "NextReset", "", size: 36, color: UIStyle.TextLight);
         next.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(900, 60), new Vector2(0, 690));

@@ -11,6 +11,7 @@ public static class PrestigeSprites
     public const string ResetMedal = "reset_medal";
     public const string PerkRow = "row_perk";
     public const string RozevudaRow = "row_rozevuda";
+    public const string PanelLight = "panel_light";
 
     private static readonly Color s_white = new(250, 246, 236);
 
@@ -22,6 +23,8 @@ public static class PrestigeSprites
         reg.Register(ResetMedal, (r, rect, t, _) => Medal(r, rect, t));
         reg.Register(PerkRow, (r, rect, t, _) => Row(r, rect, t, new Color(44, 82, 70)));
         reg.Register(RozevudaRow, (r, rect, t, _) => Row(r, rect, t, new Color(74, 52, 96)));
+        // A parchment card for texts in dark ink (the Rozevuda bonus line is written in green).
+        reg.Register(PanelLight, (r, rect, t, _) => SpritePaint.Panel(r, rect, t, new Color(238, 228, 204), new Color(150, 120, 80), 0.12f));
     }
 
     private static void Badge(IRenderer r, RectF rect, Color t, Color face, Action<IRenderer, Vector2, float, Color> glyph)
