@@ -30,7 +30,7 @@ public sealed class SFApp
         GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager());
         RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
         UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager());
-        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore());
+        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager)));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
