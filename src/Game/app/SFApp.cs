@@ -147,7 +147,7 @@ public sealed class SFApp
     {
         StepObserver?.Invoke(name);
         try { return create(); }
-        catch (Exception e)
+        catch (Exception e) when (e is not DataFileException)
         {
             // A manager that cannot even be built leaves the game unusable; say so loudly.
             Log.Error($"SFApp: {name} failed: {e}");
