@@ -31,6 +31,7 @@ public sealed class GameHost
         {
             InputSource = options.Input,
             Audio = options.Audio,
+            Sprites = options.Sprites,
         };
         EngineContext.Current = engine;
         var host = new GameHost(options, engine);
