@@ -5,6 +5,7 @@ namespace Deepvein.Desktop;
 
 public static class Program
 {
+    public const int ExitDamagedData = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
 
@@ -37,6 +38,11 @@ public static class Program
         try
         {
             return options.Headless ? HeadlessRunner.Run(options, dataDirectory) : WindowRunner.Run(options, dataDirectory);
+        }
+        catch (DataFileException e)
+        {
+            Log.Error("the game cannot start, a data file is damaged: " + e.Message);
+            return ExitDamagedData;
         }
         catch (Exception e)
         {

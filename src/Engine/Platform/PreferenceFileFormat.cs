@@ -14,6 +14,16 @@ internal sealed class PreferenceFileContents
     public readonly List<KeyValuePair<string, string>> ExtraMembers = new();
     /// <summary>One line per entry that could not be read, for the log.</summary>
     public readonly List<string> Problems = new();
+
+    /// <summary>A copy of what a writer needs (values, kept entries, extra members).</summary>
+    public PreferenceFileContents CopyForWriting()
+    {
+        var copy = new PreferenceFileContents();
+        foreach (var pair in Values) copy.Values.Add(pair.Key, pair.Value);
+        foreach (var pair in UnreadableEntries) copy.UnreadableEntries.Add(pair.Key, pair.Value);
+        copy.ExtraMembers.AddRange(ExtraMembers);
+        return copy;
+    }
 }
 
 /// <summary>Reads and writes the preference file: {"format":1,"values":{key:{"type":..,"value":..}}}.</summary>

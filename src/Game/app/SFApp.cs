@@ -38,7 +38,7 @@ public sealed class SFApp
         GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager());
         RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
         UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager());
-        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore());
+        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager)));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
@@ -142,7 +142,7 @@ public sealed class SFApp
     {
         StepObserver?.Invoke(name);
         try { return create(); }
-        catch (Exception e)
+        catch (Exception e) when (e is not DataFileException)
         {
             // A manager that cannot even be built leaves the game unusable; say so loudly.
             Log.Error($"SFApp: {name} failed: {e}");

@@ -54,8 +54,26 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         store.EndOfFrame();
         store.EndOfFrame();
+        Assert.True(store.WaitForWriter(TimeSpan.FromSeconds(30)));
         Assert.Equal(1, store.WriteCount);
         Assert.Equal(49, Open().GetInt("k49"));
+    }
+
+    [Fact]
+    public void Frames_queue_their_writes_and_the_newest_state_reaches_the_disk()
+    {
+        var store = Open();
+        for (int frame = 1; frame <= 200; frame++)
+        {
+            store.SetInt("frame", frame);
+            store.Save();
+            store.EndOfFrame();
+        }
+        Assert.True(store.WaitForWriter(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(store.Version, store.WrittenVersion);
+        Assert.InRange(store.WriteCount, 1, 200);
+        Assert.Equal(200, Open().GetInt("frame"));
     }
 
     [Fact]
@@ -64,6 +82,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = Open();
         store.SetInt("soundState", 1);
         store.EndOfFrame();
+        Assert.True(store.WaitForWriter(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, store.WriteCount);
 
         store.SaveImmediately();

@@ -6,7 +6,8 @@ namespace Engine.Tests.Platform;
 
 /// <summary>
 /// Kills a writer process at random moments while it saves, then reopens its store: every
-/// reopen must read one complete state (the last or the one before), never a torn one.
+/// reopen must read one complete state, never a torn one and never older than the last write
+/// the writer saw finish (written at once, or by the background writer between frames).
 /// </summary>
 public sealed class SaveKillTests : IDisposable
 {
@@ -20,8 +21,10 @@ public sealed class SaveKillTests : IDisposable
         m_folder.Dispose();
     }
 
-    [Fact]
-    public void A_writer_killed_mid_save_always_leaves_a_complete_store()
+    [Theory]
+    [InlineData("immediate")]
+    [InlineData("background")]
+    public void A_writer_killed_mid_save_always_leaves_a_complete_store(string mode)
     {
         string writerDll = Path.Combine(AppContext.BaseDirectory, "SaveKillWriter.dll");
         var random = new Random(20261226);
@@ -29,7 +32,7 @@ public sealed class SaveKillTests : IDisposable
 
         for (int run = 0; run < Runs; run++)
         {
-            int lastPrinted = RunAndKill(writerDll, random.Next(0, 60));
+            int lastPrinted = RunAndKill(writerDll, mode, random.Next(0, 60));
 
             var store = new FilePreferenceStore(m_folder.Path);
             int step = store.GetInt(Writer.StepKey);
@@ -43,7 +46,7 @@ public sealed class SaveKillTests : IDisposable
     }
 
     /// <summary>Starts the writer, kills it <paramref name="delayMs"/> after its first write; the last step it reported.</summary>
-    private int RunAndKill(string writerDll, int delayMs)
+    private int RunAndKill(string writerDll, string mode, int delayMs)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -53,6 +56,7 @@ public sealed class SaveKillTests : IDisposable
         };
         info.ArgumentList.Add(writerDll);
         info.ArgumentList.Add(m_folder.Path);
+        info.ArgumentList.Add(mode);
 
         int lastPrinted = 0;
         using var writing = new ManualResetEventSlim();
