@@ -101,7 +101,7 @@ public sealed class SFApp
         Step("AdsManager.Initialize", () => Network.AdsManager.Instance.Initialize(false));
         Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
         Step("RateAppController.Initialize", RateAppController.Initialize);
-        Log.Warning("TODO : implement GameConstraintsManager.LoadLocal()");
+        // Per-level constraints of energy or stars would load here; the game has none.
     }
 
     public void SaveData()

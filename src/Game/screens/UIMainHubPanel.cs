@@ -215,7 +215,8 @@ public sealed class UIMainHubPanel : UIPanel
     private void HandleBackKey()
     {
         var ui = UIManager.Instance;
-        if (ui != null && (ui.IsPanelVisible(PanelID.Credits) || ui.IsPanelVisible(PanelID.SimplePopup))) return;
+        if (ui != null && (ui.IsPanelVisible(PanelID.Credits) || ui.IsPanelVisible(PanelID.SimplePopup)
+            || ui.IsPanelVisible(PanelID.ResetPanel) || ui.IsPanelVisible(PanelID.RozevudaPanel))) return;
         HandleBackToMine();
     }
 

@@ -80,6 +80,9 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     public T? CreatePanel<T>(PanelID id) where T : UIPanel => CreatePanel(id) as T;
 
+    /// <summary>True when this world has a template for the panel, so creating it can succeed.</summary>
+    public bool HasPanelTemplate(PanelID id) => UIPrefabHolder.HasTemplate(id, Engine);
+
     public UIPanel? GetPanel(PanelID id) => m_AttachedPanels.TryGetValue(id, out var p) ? p : null;
 
     public T? GetPanel<T>(PanelID id) where T : UIPanel => GetPanel(id) as T;

@@ -57,7 +57,7 @@ public sealed class SFAppOrderTests : IDisposable
             "RenderTextureManager.Initialize", "AdsManager.Initialize", "AnalyticsLogger.Initialize",
             "RateAppController.Initialize",
         }, steps);
-        Assert.True(m_log.Contains("TODO : implement GameConstraintsManager.LoadLocal()", LogLevel.Warning));
+        Assert.DoesNotContain(m_log.Lines, l => l.Message.Contains("TODO", StringComparison.Ordinal));
     }
 
     private static readonly string[] s_saveOrder =

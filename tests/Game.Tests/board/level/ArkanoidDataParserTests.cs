@@ -54,7 +54,10 @@ public class ArkanoidDataParserTests
         var build = parser.LoadLevelData(new LevelBuildStats(1f, 0, 0f));
         Assert.Equal(3, build.Blocks.Count);
         Assert.Equal(3, parser.CurrLevelID);
-        Assert.True(log.Contains("Fix scale", LogLevel.Error));
+        parser.LoadLevel(10);
+        parser.LoadLevelData(new LevelBuildStats(1f, 0, 0f));
+        // The scaling is noted once per board, at debug level.
+        Assert.Single(log.Sink.Lines, l => l.Message == "Fix scale" && l.Level == LogLevel.Debug);
     }
 
     [Fact]
