@@ -36,13 +36,14 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Rlgl.DisableBackfaceCulling();
 
-        var renderer = new RaylibRenderer(TextFont.Load(GameLauncher.GameDataPath("Fonts/DejaVuSans.ttf")), SpriteRegistry.Shared);
+        var sprites = new SpriteRegistry();
+        var renderer = new RaylibRenderer(TextFont.Load(GameLauncher.GameDataPath("Fonts/DejaVuSans.ttf")), sprites);
         var audio = RaylibAudioBackend.Open();
         GameHost? host = null;
         try
         {
             IInputSource input = script != null ? script.Input : new RaylibInputSource(renderer.CanvasSize);
-            host = GameLauncher.Start(options, dataDirectory, audio, input);
+            host = GameLauncher.Start(options, dataDirectory, audio, input, sprites);
             return Loop(host, renderer, audio, options, signals, script);
         }
         finally

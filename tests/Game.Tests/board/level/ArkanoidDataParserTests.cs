@@ -6,17 +6,15 @@ using Game.Tests.Fixtures;
 
 namespace Game.Tests.board.level;
 
-public class ArkanoidDataParserTests : IDisposable
+public class ArkanoidDataParserTests
 {
     private readonly EngineContext m_Engine = new(new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(5));
 
     public ArkanoidDataParserTests()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         EngineContext.Current = m_Engine;
     }
-
-    public void Dispose() => TestStatics.ResetAll();
 
     private ArkanoidDataParser Parser(int mine, params string[] layouts)
     {
