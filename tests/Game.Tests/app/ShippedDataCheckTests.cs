@@ -105,9 +105,9 @@ public sealed class ShippedDataCheckTests : IDisposable
     [Fact]
     public void TheGameDoesNotStartOnADamagedUpgradeTable()
     {
-        string table = File.ReadAllText(m_Data.File("IdleDataFiles/ChainUpgrades.json")).Replace("\"upgrade_price\": \"60\"", "\"upgrade_price\": \"-51\"");
-        UpgradeDataFiles.Source = path => path.EndsWith("/ChainUpgrades", StringComparison.Ordinal) ? table : null;
-        var e = Assert.Throws<DataFileException>(() => GameHost.Start(new GameHostOptions { Clock = m_World.Clock, Seed = 1 }));
+        Damage("IdleDataFiles/ChainUpgrades.json", t => t.Replace("\"upgrade_price\": \"60\"", "\"upgrade_price\": \"-51\""));
+        var options = new GameHostOptions { Clock = m_World.Clock, Seed = 1, Resources = new ResourceStore(m_Data.Path) };
+        var e = Assert.Throws<DataFileException>(() => GameHost.Start(options));
         Assert.Equal("GameData/IdleDataFiles/ChainUpgrades.json line 2, field \"upgrade_price\": \"-51\" must not be negative", e.Message);
         Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Message.Contains("UpgradesManager.ctor failed"));
     }
