@@ -19,9 +19,9 @@ public static class Program
         }
         if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
         // Checked before anything native loads: opening a window with no display crashes the process.
-        if (!options.Headless && !DisplayCheck.HasDisplayHere())
+        if (!options.Headless && DisplayCheck.FindProblemHere() is { } noDisplay)
         {
-            Console.Error.WriteLine("deepvein: " + DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine("deepvein: " + noDisplay);
             return ExitNoDisplay;
         }
 

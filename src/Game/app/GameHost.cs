@@ -32,6 +32,7 @@ public sealed class GameHost
         {
             InputSource = options.Input,
             Audio = options.Audio,
+            Sprites = options.Sprites,
         };
         EngineContext.Current = engine;
         ShippedDataCheck.Run(engine.Resources);
