@@ -25,6 +25,8 @@ public static class Program
             return ExitNoDisplay;
         }
 
+        // Compiles the start-up code on a spare core while the window opens.
+        _ = SF.StartupWarmUp.Begin();
         string dataDirectory = DataFolder.Resolve(options.DataDirectory);
         try { Directory.CreateDirectory(dataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
