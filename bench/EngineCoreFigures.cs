@@ -36,7 +36,7 @@ internal static class EngineCoreFigures
 
         var drawn = new EngineContext();
         for (int i = 0; i < 2 * Count; i++) drawn.CreateObject("d" + i).AddComponent(new Dot((i * 7919) % 13));
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         WarmUp(() => drawn.Render(renderer));
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();

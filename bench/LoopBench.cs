@@ -13,7 +13,7 @@ public sealed class LoopBench : IBenchGroup
     public void Run(BenchReport report)
     {
         var host = GameHost.Start(new GameHostOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), Seed = 1 });
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         for (int i = 0; i < 120; i++) host.Frame(1f / 60f);
         const int frames = 20000;
         var sw = Stopwatch.StartNew();

@@ -55,7 +55,7 @@ public sealed class PhysicsBench : IBenchGroup
         layers.SetInteraction(pierce, block, LayerInteraction.Trigger);
         var origin = new Vector2(2000f * index, 0f);
         var world = new PhysicsWorld(origin, new Vector2(600f, 800f), 32f, layers);
-        world.CreateWalls(origin, new Vector2(540f, 760f), 50f, wall);
+        world.CreateEnclosure(origin, new Vector2(540f, 760f), 50f, wall);
         const float cellW = 428f / 16f, cellH = 485f / 16f;
         for (int row = 0; row < 16; row++)
             for (int col = 0; col < 16; col++)

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Game.Tests.engine.physics;
+using Engine.Tests.Physics;
 
 namespace Deepvein.Bench;
 

@@ -15,7 +15,7 @@ public sealed class ShopBench : IBenchGroup
     public void Run(BenchReport report)
     {
         var engine = NewWorld();
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         var ui = UIManager.Instance!;
         // Every ball kind open on mine 1, so the Ball section shows all nine kinds and their rows.
         var inventory = SFApp.Instance.Inventory;
@@ -53,13 +53,10 @@ public sealed class ShopBench : IBenchGroup
         report.Figure(Name, "frame_all_rows_refresh_p99_ms", BenchReport.Percentile(refreshing, 0.99), "ms");
         ui.ClosePanel(PanelID.UpgradesShop);
         EngineContext.Current = new EngineContext();
-        SFApp.ResetForTests();
     }
 
     private static EngineContext NewWorld()
     {
-        SFApp.ResetForTests();
-        MineScreenServices.Reset();
         var engine = new EngineContext(new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(1), new InMemoryPreferenceStore());
         EngineContext.Current = engine;
         _ = SFApp.Instance;

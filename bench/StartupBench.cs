@@ -15,7 +15,7 @@ public sealed class StartupBench : IBenchGroup
         var sw = Stopwatch.StartNew();
         var host = GameHost.Start(new GameHostOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), Seed = 1 });
         host.Frame(1f / 60f);
-        host.Render(new NullRenderer());
+        host.Render(new NullRenderer(SF.UICanvas.PortraitCanvasSize));
         report.Figure("startup", "first_frame_ms", sw.Elapsed.TotalMilliseconds, "ms", "target 1000 ms");
         host.Quit();
     }

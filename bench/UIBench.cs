@@ -15,7 +15,7 @@ public sealed class UIBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         var empty = NewWorld();
         for (int i = 0; i < 60; i++) { empty.RunFrame(1f / 60f); empty.Render(renderer); }
         var emptyFrames = BenchReport.Sample(2000, () => { empty.RunFrame(1f / 60f); empty.Render(renderer); });

@@ -16,7 +16,7 @@ public static class HeadlessRunner
     {
         using var signals = QuitSignals.Listen();
         var host = GameLauncher.Start(options, dataDirectory, new NullAudioBackend(), input: null);
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         var times = options.ReportFrameTimes ? new FrameTimes(options.Frames ?? 3600) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;

@@ -29,7 +29,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         m_sprites = sprites;
     }
 
-    public Vector2 CanvasSize { get; } = new(1080, 1920);
+    public Vector2 CanvasSize { get; } = SF.UICanvas.PortraitCanvasSize;
 
     /// <summary>Canvas → window pixels for the frame being drawn.</summary>
     public ViewTransform CanvasView { get; private set; } = ViewTransform.Identity;

@@ -66,7 +66,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Four static walls whose inner faces enclose the area of innerSize around a world centre.</summary>
-    public BoardWalls CreateWalls(Vector2 innerCentre, Vector2 innerSize, float thickness, int layer = 0)
+    public Enclosure CreateEnclosure(Vector2 innerCentre, Vector2 innerSize, float thickness, int layer = 0)
     {
         RequirePositive(thickness, nameof(thickness));
         Vector2 half = innerSize * 0.5f;
@@ -75,7 +75,7 @@ public sealed class PhysicsWorld
         var bottom = CreateBox(innerCentre - new Vector2(0f, half.Y + mid), new Vector2(across, thickness), layer);
         var left = CreateBox(innerCentre - new Vector2(half.X + mid, 0f), new Vector2(thickness, tall), layer);
         var right = CreateBox(innerCentre + new Vector2(half.X + mid, 0f), new Vector2(thickness, tall), layer);
-        return new BoardWalls(top, bottom, left, right);
+        return new Enclosure(top, bottom, left, right);
     }
 
     /// <summary>Takes a body out for good; safe inside a contact callback and for a body already removed.</summary>

@@ -8,13 +8,21 @@ internal static class AtomicFile
     public static void Write(string path, byte[] bytes)
     {
         string temp = TempPathFor(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
+            using (var stream = PrivateFile.Create(temp))
+            {
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            // rename(2) replaces the target in one step: readers see the old file or the new one.
+            File.Move(temp, path, overwrite: true);
         }
-        // rename(2) replaces the target in one step: readers see the old file or the new one.
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            DeleteLeftoverTemp(path);
+            throw;
+        }
     }
 
     /// <summary>A temporary file left by a crash mid-write is incomplete by definition.</summary>
@@ -22,14 +30,5 @@ internal static class AtomicFile
     {
         try { File.Delete(TempPathFor(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    public static void MoveAside(string path, string asidePath)
-    {
-        try { File.Move(path, asidePath, overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences: could not move '{path}' aside: {e.Message}");
-        }
     }
 }

@@ -4,38 +4,47 @@ namespace Deepvein.Engine.Platform;
 /// The desktop save: one JSON file in the data folder. Every write goes to a temporary file,
 /// is flushed to disk and renamed over the old one, so a crash leaves either the old or the
 /// new file, never a torn one. The file as it was before the last write is kept as a backup,
-/// and a damaged main file is read from that backup instead of being reset.
+/// and a damaged main file is read from that backup instead of being reset. The game thread
+/// only takes snapshots; one background writer puts the newest of them on disk.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
+    /// <summary>How long pause, focus and quit wait for their write before going on.</summary>
+    public static readonly TimeSpan ImmediateSaveTimeout = TimeSpan.FromSeconds(10);
 
     private readonly object m_lock = new();
     private PreferenceFileContents m_contents = new();
-    private byte[]? m_fileBytes;       // what the main file holds now
+    private byte[]? m_loadedBytes;
+    private readonly BackgroundPreferenceWriter m_writer;
     private bool m_saveRequested;
     private bool m_changed;
-    private bool m_writeFailing;
+    private long m_version;
 
     public FilePreferenceStore(string directory, string fileName = DefaultFileName)
     {
-        Directory.CreateDirectory(directory);
+        PrivateFile.CreateFolder(directory);
         FilePath = Path.Combine(directory, fileName);
         BackupPath = FilePath + ".bak";
         Load();
+        m_writer = new BackgroundPreferenceWriter(new PreferenceFileWriter(FilePath, BackupPath, m_loadedBytes));
     }
 
     public string FilePath { get; }
     public string BackupPath { get; }
-    /// <summary>Where the damaged main file is moved when it cannot be read (kept for the player).</summary>
-    public string DamagedPath => FilePath + ".damaged";
+    /// <summary>Where a damaged main file was copied or moved at opening (kept for the player); null when it was sound.</summary>
+    public string? DamagedCopyPath { get; private set; }
     /// <summary>Files written to disk since the store was opened.</summary>
-    public int WriteCount { get; private set; }
+    public int WriteCount => m_writer.WriteCount;
     public PreferenceLoadSource LoadedFrom { get; private set; }
+    public string? SaveProblem => m_writer.Problem;
+    /// <summary>Counts changes; a state is "on disk" once <see cref="WrittenVersion"/> reaches its number.</summary>
+    public long Version { get { lock (m_lock) return m_version; } }
+    public long WrittenVersion => m_writer.WrittenVersion;
 
     public bool HasKey(string key)
     {
-        lock (m_lock) return m_contents.Values.ContainsKey(key) || m_contents.UnreadableEntries.ContainsKey(key);
+        lock (m_lock) return m_contents.Values.ContainsKey(key);
     }
 
     public string GetString(string key, string defaultValue = "")
@@ -59,12 +68,17 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Set(string key, PreferenceValue value)
     {
+        if (value.Text.Length > PreferenceFileFormat.MaxValueLength)
+        {
+            // A value this long could never be read back; the stored one stays.
+            Log.Error($"Preferences: the value for '{PreferenceFileFormat.Shorten(key)}' is {value.Text.Length} characters, over the limit; it is not stored");
+            return;
+        }
         lock (m_lock)
         {
             if (m_contents.Values.TryGetValue(key, out var old) && old == value) return;
             m_contents.Values[key] = value;
-            m_contents.UnreadableEntries.Remove(key);
-            m_changed = true;
+            Changed();
         }
     }
 
@@ -72,8 +86,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         lock (m_lock)
         {
-            bool removed = m_contents.Values.Remove(key) | m_contents.UnreadableEntries.Remove(key);
-            if (removed) m_changed = true;
+            if (m_contents.Values.Remove(key)) Changed();
         }
     }
 
@@ -82,114 +95,65 @@ public sealed class FilePreferenceStore : IPreferenceStore
         lock (m_lock)
         {
             m_contents.Values.Clear();
-            m_contents.UnreadableEntries.Clear();
-            m_changed = true;
+            Changed();
         }
     }
 
-    /// <summary>Asks for a write; all requests of one frame become one write at its end.</summary>
+    private void Changed()
+    {
+        m_changed = true;
+        m_version++;
+    }
+
+    /// <summary>Asks for a write; all requests of one frame become one background write at its end.</summary>
     public void Save()
     {
         lock (m_lock) m_saveRequested = true;
     }
 
+    /// <summary>Writes now and waits for it (bounded): pause, focus loss and quit.</summary>
     public void SaveImmediately()
     {
-        lock (m_lock) WriteIfChanged();
+        PreferenceSnapshot? snapshot;
+        lock (m_lock)
+        {
+            m_saveRequested = false;
+            snapshot = TakeSnapshotIfChanged();
+        }
+        if (!m_writer.PostAndWait(snapshot, ImmediateSaveTimeout))
+            Log.Warning($"Preferences: the save did not finish within {ImmediateSaveTimeout.TotalSeconds:0} s; it goes on in the background");
     }
 
     public void EndOfFrame()
     {
+        PreferenceSnapshot? snapshot = null;
         lock (m_lock)
         {
-            if (m_saveRequested) WriteIfChanged();
+            if (!m_saveRequested) return;
+            m_saveRequested = false;
+            snapshot = TakeSnapshotIfChanged();
         }
+        if (snapshot != null) m_writer.Post(snapshot);
     }
 
-    private void WriteIfChanged()
-    {
-        m_saveRequested = false;
-        if (!m_changed) return;
-        byte[] bytes = PreferenceFileFormat.Serialize(m_contents);
-        try
-        {
-            // The backup is the file as it stood before this write: a complete earlier state.
-            if (m_fileBytes != null) TryWriteBackup(m_fileBytes);
-            AtomicFile.Write(FilePath, bytes);
-            m_fileBytes = bytes;
-            m_changed = false;
-            WriteCount++;
-            if (m_writeFailing) Log.Info("Preferences: saving works again");
-            m_writeFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keep the changes in memory and try again on the next request; say it once.
-            if (!m_writeFailing) Log.Error($"Preferences: could not write '{FilePath}': {e.Message}");
-            m_writeFailing = true;
-        }
-    }
+    /// <summary>Waits until the background writer has nothing left to do (tests and tools).</summary>
+    public bool WaitForWriter(TimeSpan timeout) => m_writer.WaitUntilIdle(timeout);
 
-    private void TryWriteBackup(byte[] previous)
+    private PreferenceSnapshot? TakeSnapshotIfChanged()
     {
-        try { AtomicFile.Write(BackupPath, previous); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!m_writeFailing) Log.Warning($"Preferences: could not refresh the backup '{BackupPath}': {e.Message}");
-        }
+        if (!m_changed) return null;
+        m_changed = false;
+        return new PreferenceSnapshot(m_version, m_contents.CopyForWriting());
     }
 
     private void Load()
     {
-        AtomicFile.DeleteLeftoverTemp(FilePath);
-        AtomicFile.DeleteLeftoverTemp(BackupPath);
-
-        var main = PreferenceFileReader.Read(FilePath);
-        if (main.Contents != null)
-        {
-            Use(main, PreferenceLoadSource.Main);
-            return;
-        }
-
-        var backup = PreferenceFileReader.Read(BackupPath);
-        if (main.Exists)
-        {
-            // Move the damaged file aside so the next write cannot turn it into the backup.
-            AtomicFile.MoveAside(FilePath, DamagedPath);
-            if (backup.Contents != null)
-            {
-                Log.Error($"Preferences: '{FilePath}' is damaged ({main.Problem}); loaded the backup '{BackupPath}', the damaged file is kept as '{DamagedPath}'");
-                Use(backup, PreferenceLoadSource.Backup);
-                return;
-            }
-            Log.Error($"Preferences: '{FilePath}' is damaged ({main.Problem}) and no usable backup exists; starting empty, the damaged file is kept as '{DamagedPath}'");
-            if (backup.Exists) AtomicFile.MoveAside(BackupPath, BackupPath + ".damaged");
-            LoadedFrom = PreferenceLoadSource.None;
-            return;
-        }
-
-        if (backup.Contents != null)
-        {
-            Log.Warning($"Preferences: '{FilePath}' is missing; loaded the backup '{BackupPath}'");
-            Use(backup, PreferenceLoadSource.Backup);
-            return;
-        }
-        if (backup.Exists)
-        {
-            Log.Error($"Preferences: the backup '{BackupPath}' is damaged ({backup.Problem}); starting empty, it is kept as '{BackupPath}.damaged'");
-            AtomicFile.MoveAside(BackupPath, BackupPath + ".damaged");
-        }
-        LoadedFrom = PreferenceLoadSource.None;
-    }
-
-    private void Use(PreferenceFileReader.Result result, PreferenceLoadSource source)
-    {
-        m_contents = result.Contents!;
-        m_fileBytes = result.Bytes;
-        LoadedFrom = source;
-        foreach (var problem in m_contents.Problems) Log.Error(problem);
-        // Read from the backup: the main file is absent, so write one on the next request.
-        m_changed = source == PreferenceLoadSource.Backup;
+        var outcome = PreferenceStoreLoader.Load(FilePath, BackupPath);
+        m_contents = outcome.Contents;
+        m_loadedBytes = outcome.MainBytes;
+        LoadedFrom = outcome.Source;
+        DamagedCopyPath = outcome.DamagedCopyPath;
+        if (outcome.NeedsWrite) Changed();
     }
 }
 

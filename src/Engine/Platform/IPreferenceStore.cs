@@ -12,6 +12,8 @@ public interface IPreferenceStore
     void SetFloat(string key, float value);
     void DeleteKey(string key);
     void DeleteAll();
+    /// <summary>Why saving fails right now, for a notice to the player; null while saves work.</summary>
+    string? SaveProblem { get; }
     /// <summary>Requests a write. File stores coalesce requests within a frame.</summary>
     void Save();
     /// <summary>Writes now (pause, focus loss, quit).</summary>

@@ -9,6 +9,8 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
     public int ImmediateSaves { get; private set; }
 
     public IReadOnlyDictionary<string, PreferenceValue> Values => m_values;
+    /// <summary>Set by tests to stand for a disk that refuses writes.</summary>
+    public string? SaveProblem { get; set; }
 
     public bool HasKey(string key) => m_values.ContainsKey(key);
 

@@ -6,8 +6,8 @@ namespace Deepvein.Engine.Platform;
 public enum Key { Escape, Enter, Space, Back, F1, F2, F3, F12, P }
 
 /// <summary>
-/// Input of one frame, taken at its start. Pointer coordinates are in the 1080x1920 canvas
-/// (y down); a position outside the canvas (letterbox bars) is reported as not over the canvas.
+/// Input of one frame, taken at its start. Pointer coordinates are in the units of the canvas the
+/// host shows (y down); a position outside the canvas (letterbox bars) is reported as not over the canvas.
 /// </summary>
 public sealed class InputSnapshot
 {

@@ -1,31 +1,53 @@
 namespace Deepvein.Engine.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+// Debug sits below Info so the numbers of the other levels stay as they were.
+public enum LogLevel { Debug = -1, Info, Warning, Error }
 
 public interface ILogSink
 {
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's log. Game code writes fixed texts here; tests attach a capturing sink.</summary>
+/// <summary>
+/// The engine's log. Game code writes fixed texts here. Sinks belong to the flow that added them
+/// and to everything it starts afterwards (the host adds its sinks first, so they see the whole
+/// program); a test's capturing sink therefore sees only that test's lines.
+/// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> s_sinks = new();
-    private static readonly object s_lock = new();
+    private static readonly AsyncLocal<ILogSink[]?> s_sinks = new();
+    private static readonly object s_writeLock = new();
 
-    public static void AddSink(ILogSink sink) { lock (s_lock) s_sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (s_lock) s_sinks.Remove(sink); }
-    public static void ClearSinks() { lock (s_lock) s_sinks.Clear(); }
+    public static void AddSink(ILogSink sink)
+    {
+        var sinks = s_sinks.Value ?? [];
+        s_sinks.Value = [.. sinks, sink];
+    }
 
+    public static void RemoveSink(ILogSink sink)
+    {
+        var sinks = s_sinks.Value;
+        if (sinks == null || Array.IndexOf(sinks, sink) < 0) return;
+        s_sinks.Value = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+    }
+
+    public static void ClearSinks() => s_sinks.Value = null;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Write(LogLevel level, string message)
     {
-        lock (s_lock)
+        var sinks = s_sinks.Value;
+        if (sinks == null) return;
+        // Texts written for the screen keep their colour tags; the log wants the words only.
+        message = LogText.StripMarkup(message);
+        // Sinks are written one line at a time, so a file sink never interleaves two lines.
+        lock (s_writeLock)
         {
-            for (int i = 0; i < s_sinks.Count; i++) s_sinks[i].Write(level, message);
+            for (int i = 0; i < sinks.Length; i++) sinks[i].Write(level, message);
         }
     }
 }
@@ -41,6 +63,7 @@ public sealed class StderrLogSink : ILogSink
         {
             LogLevel.Warning => "[warn] " + message,
             LogLevel.Error => "[error] " + message,
+            LogLevel.Debug => "[debug] " + message,
             _ => "[info] " + message,
         });
     }

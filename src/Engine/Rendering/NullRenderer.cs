@@ -7,7 +7,9 @@ public sealed class NullRenderer : IRenderer
 {
     private int m_nextTarget = 1;
 
-    public Vector2 CanvasSize { get; set; } = new(1080, 1920);
+    public NullRenderer(Vector2 canvasSize) => CanvasSize = canvasSize;
+
+    public Vector2 CanvasSize { get; set; }
     public int CommandCount { get; private set; }
     public int TextCommands { get; private set; }
     /// <summary>Approximate glyph advance as a fraction of the font size.</summary>

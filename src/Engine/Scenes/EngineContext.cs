@@ -43,8 +43,18 @@ public sealed partial class EngineContext
         AddSystem(FramePhase.EndOfFrame, Routines.EndOfFramePass);
     }
 
-    /// <summary>The world the running program uses. Tests create their own and set it.</summary>
-    public static EngineContext Current { get; set; } = new();
+    private static readonly AsyncLocal<EngineContext?> s_current = new();
+
+    /// <summary>
+    /// The world of the running flow: the host sets it once at start and everything the flow starts
+    /// afterwards sees it, so two worlds in one process (parallel tests) never see each other.
+    /// A flow that reads it before any was set gets a fresh world of its own.
+    /// </summary>
+    public static EngineContext Current
+    {
+        get => s_current.Value ??= new EngineContext();
+        set => s_current.Value = value;
+    }
 
     public EngineTime Time { get; } = new();
     public IClock Clock { get; set; }

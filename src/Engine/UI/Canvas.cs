@@ -11,14 +11,13 @@ namespace Deepvein.Engine.UI;
 /// </summary>
 public sealed class Canvas : SceneComponent, IDrawable
 {
-    public static readonly Vector2 PortraitReferenceSize = new(1080, 1920);
-    public static readonly Vector2 LandscapeReferenceSize = new(1920, 1080);
     /// <summary>UI draws above the boards, which use small draw orders.</summary>
     public const int UIDrawOrderBase = 10_000;
 
     private UISystem? m_system;
 
-    public Vector2 ReferenceSize { get; set; } = PortraitReferenceSize;
+    /// <summary>The size a root canvas lays its children out in; the game says what it is.</summary>
+    public Vector2 ReferenceSize { get; set; }
     public int SortingOrder { get; set; }
     public bool OverrideSorting { get; set; }
 

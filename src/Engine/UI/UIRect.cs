@@ -49,7 +49,7 @@ public sealed class UIRect : SceneComponent
             var parentRect = Owner.Parent?.GetComponent<UIRect>();
             if (parentRect != null) return parentRect.LayoutRect;
             var canvas = Owner.GetComponent<Canvas>();
-            var size = canvas?.ReferenceSize ?? new Vector2(1080, 1920);
+            var size = canvas?.ReferenceSize ?? Vector2.Zero;
             return new RectF(0, 0, size.X, size.Y);
         }
     }

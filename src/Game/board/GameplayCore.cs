@@ -1,25 +1,27 @@
 namespace SF;
 
 /// <summary>
-/// The mine-wide gameplay systems that belong to no single board: the hand, the player-action and
-/// game-action locks and the timed boosts (skills, the ore refinery and quests join in their places
-/// below). It also carries the gameplay pause that the tutorial switches and every board obeys.
+/// The mine-wide gameplay systems that belong to no single board: the hand, the skills, the
+/// player-action and game-action locks and the timed boosts (the ore refinery and quests join in
+/// their places below). It also carries the gameplay pause that the tutorial switches and every board obeys.
 /// </summary>
 public sealed class GameplayCore
 {
     public readonly ZDTools.Event<bool> OnGamePause = new();
 
-    public GameplayCore()
+    public GameplayCore(ISkillsContext skillsContext)
     {
         HandController = new HandController();
-        // Skills (PowerupsManager) are created here.
         PlayerActionsManager = new PlayerActionsManager();
         GameActionsManager = new GameActionsManager();
         // The ore refinery and the quests are created here.
         BoostsSystem = new BoostsSystem();
+        // The skills lean on the two above, so they come after them.
+        PowerupsManager = new PowerupsManager(BoostsSystem, PlayerActionsManager, skillsContext);
     }
 
     public HandController HandController { get; }
+    public PowerupsManager PowerupsManager { get; }
     public PlayerActionsManager PlayerActionsManager { get; }
     /// <summary>Created but never initialised: nothing locks or asks about game actions yet.</summary>
     public GameActionsManager GameActionsManager { get; }
@@ -35,7 +37,7 @@ public sealed class GameplayCore
         PlayerActionsManager.Initialize();
         // Ore refinery, then quests, initialise here.
         BoostsSystem.Initialize();
-        // Skills initialise here, last.
+        PowerupsManager.Initialize();
     }
 
     public void UnInitialize()
@@ -44,13 +46,14 @@ public sealed class GameplayCore
         PlayerActionsManager.UnInitialize();
         // Ore refinery, then quests, shut down here.
         BoostsSystem.UnInitialize();
-        // Skills shut down here, last.
+        PowerupsManager.UnInitialize();
     }
 
     public void SaveLocal()
     {
         DamageStatistic.Flush();
-        // Skills, then quests, save here.
+        PowerupsManager.SaveLocal();
+        // Quests save here.
         BoostsSystem.SaveLocal();
     }
 
@@ -60,11 +63,13 @@ public sealed class GameplayCore
         BoostsSystem.ClearAllSavedData();
     }
 
-    /// <summary>Once per frame whatever the pauses: skill cooldowns (when skills exist), then boost expiry.</summary>
+    /// <summary>Once per frame whatever the pauses: skill cooldowns, then boost expiry.</summary>
     public void Tick()
     {
+        var time = Deepvein.Engine.Scenes.EngineContext.Current.Time;
+        PowerupsManager.Tick(time.DeltaTime);
         BoostsSystem.Tick();
-        DamageStatistic.FlushOncePerFrame(Deepvein.Engine.Scenes.EngineContext.Current.Time.FrameCount);
+        DamageStatistic.FlushOncePerFrame(time.FrameCount);
     }
 
     /// <summary>Sets the gameplay pause and always announces it, also when it did not change.</summary>

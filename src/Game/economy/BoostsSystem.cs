@@ -82,8 +82,9 @@ public sealed class BoostsSystem : GameplaySystem
         if (boost == null) return;
         boost.Deactivate();
         if (!m_PendingRemoval.Contains(boost)) m_PendingRemoval.Add(boost);
-        OnTimedBoostDeactivated.Invoke(boost);
+        // Listeners read the sums at once, so they must not see the cached ones.
         m_Dirty = true;
+        OnTimedBoostDeactivated.Invoke(boost);
     }
 
     public void DeactivateBoost(int ID) => DeactivateBoost(GetActiveTimmedBoost(ID));

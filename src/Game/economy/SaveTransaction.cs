@@ -88,6 +88,7 @@ internal sealed class SaveTransaction : IPreferenceStore, IDisposable
         m_inner.DeleteAll();
     }
 
+    public string? SaveProblem => m_inner.SaveProblem;
     public void Save() { }
     public void SaveImmediately() { }
     public void EndOfFrame() { }

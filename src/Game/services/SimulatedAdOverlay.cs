@@ -30,6 +30,7 @@ public sealed class SimulatedAdOverlay : SceneComponent
         var root = engine.CreateObject("SimulatedAd");
         root.AddComponent<UIRect>().Stretch();
         var canvas = root.AddComponent<Canvas>();
+        canvas.ReferenceSize = UICanvas.PortraitCanvasSize;
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortingOrder;
         UIBuilder.Blocker(root, new Color(10, 12, 20, 245));

@@ -6,8 +6,8 @@ namespace SF;
 /// <summary>A UI canvas the manager hangs panels under, by orientation.</summary>
 public sealed class UICanvas : SceneComponent
 {
-    public static readonly System.Numerics.Vector2 LandscapeCanvasSize = Canvas.LandscapeReferenceSize;
-    public static readonly System.Numerics.Vector2 PortraitCanvasSize = Canvas.PortraitReferenceSize;
+    public static readonly System.Numerics.Vector2 LandscapeCanvasSize = new(1920, 1080);
+    public static readonly System.Numerics.Vector2 PortraitCanvasSize = new(1080, 1920);
 
     private CanvasType m_CanvasType = CanvasType.ScreenSpace;
     public Orientation m_Orientation = Orientation.Portrait;

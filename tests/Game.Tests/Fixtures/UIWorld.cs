@@ -14,7 +14,7 @@ public sealed class UIWorld : IDisposable
 
     public UIWorld(bool withLayer = true)
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1)), new SeededRandom(1)) { InputSource = Input };
         EngineContext.Current = Engine;
@@ -26,7 +26,7 @@ public sealed class UIWorld : IDisposable
     public UIManager Manager { get; }
     public ScriptedInputSource Input { get; } = new();
     public CapturingLogSink LogLines { get; } = new();
-    public NullRenderer Renderer { get; } = new();
+    public NullRenderer Renderer { get; } = new(UICanvas.PortraitCanvasSize);
 
     public void RunFrames(int n)
     {
@@ -49,13 +49,12 @@ public sealed class UIWorld : IDisposable
     {
         var root = Engine.CreateObject("Root");
         root.AddComponent<Deepvein.Engine.UI.UIRect>();
-        root.AddComponent<Deepvein.Engine.UI.Canvas>();
+        root.AddComponent<Deepvein.Engine.UI.Canvas>().ReferenceSize = UICanvas.PortraitCanvasSize;
         return root;
     }
 
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        TestStatics.ResetAll();
     }
 }

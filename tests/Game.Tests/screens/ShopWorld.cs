@@ -14,7 +14,7 @@ public sealed class ShopWorld : IDisposable
 
     public ShopWorld()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), new SeededRandom(1), new InMemoryPreferenceStore());
         EngineContext.Current = Engine;
@@ -32,7 +32,7 @@ public sealed class ShopWorld : IDisposable
     public FakeBoard Board { get; }
     public Inventory Inventory => App.Inventory;
     public CapturingLogSink LogLines { get; } = new();
-    public NullRenderer Renderer { get; } = new();
+    public NullRenderer Renderer { get; } = new(UICanvas.PortraitCanvasSize);
 
     public void Gold(BigInteger amount)
     {
@@ -55,7 +55,6 @@ public sealed class ShopWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        TestStatics.ResetAll();
     }
 
     /// <summary>A board stand-in that records sales and its visibility.</summary>

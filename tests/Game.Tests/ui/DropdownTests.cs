@@ -21,7 +21,7 @@ public class DropdownTests
     {
         var root = w.Engine.CreateObject("Root");
         root.AddComponent<UIRect>().Stretch();
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().ReferenceSize = UICanvas.PortraitCanvasSize;
         var header = UIBuilder.Button(root, "Header", SpriteNames.ButtonGold, "title");
         var items = UIBuilder.Node(root, "Items", UIBuilder.Top, new Vector2(600, 0));
         var arrow = UIBuilder.Image(header.Owner, "Arrow", SpriteNames.ArrowDown);

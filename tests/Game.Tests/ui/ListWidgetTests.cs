@@ -13,7 +13,7 @@ public class ListWidgetTests
     {
         var root = w.Engine.CreateObject("Root");
         root.AddComponent<UIRect>().Stretch();
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().ReferenceSize = UICanvas.PortraitCanvasSize;
         return root;
     }
 

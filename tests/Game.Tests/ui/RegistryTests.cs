@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Rendering;
 using Deepvein.Engine.UI;
@@ -23,7 +24,7 @@ public class RegistryTests
         for (var t = EMineType.CopperMine; t <= EMineType.IridiumMine; t++)
         {
             var theme = MineThemeRegistry.Default.GetTheme(t)!;
-            Assert.True(SpriteRegistry.Shared.Contains(theme.MineSprite), theme.MineSprite);
+            Assert.True(EngineContext.Current.Sprites.Contains(theme.MineSprite), theme.MineSprite);
         }
         Assert.Null(MineThemeRegistry.Default.GetTheme(EMineType.None));
         Assert.True(w.LogLines.Contains("No theme found for : None returning null ", LogLevel.Error));
@@ -89,7 +90,7 @@ public class RegistryTests
         {
             var root = w.Engine.CreateObject("Root");
             root.AddComponent<UIRect>().Stretch();
-            root.AddComponent<Canvas>();
+            root.AddComponent<Canvas>().ReferenceSize = UICanvas.PortraitCanvasSize;
             var text = UIBuilder.Text(root, "Text", "<link=\"https://example.org\">open</link>", align: TextAlign.Left);
             text.Rect.Place(UIBuilder.TopLeft, new System.Numerics.Vector2(600, 100));
             text.AutoSize = false;

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Rendering;
 using Game.Tests.Fixtures;
@@ -26,7 +27,7 @@ public class UIGalleryTests
         using var w = new UIWorld();
         var registry = new SpriteRegistry();
         SpriteCatalogue.Register(registry);
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         foreach (var name in registry.Names.ToList()) registry.Draw(renderer, name, new RectF(0, 0, 120, 80), Color.White);
         Assert.False(w.LogLines.Contains("placeholder"));
         Assert.True(renderer.CommandCount > registry.Count);
@@ -42,7 +43,7 @@ public class UIGalleryTests
         Assert.True(w.Renderer.CommandCount > 50, w.Renderer.CommandCount.ToString());
         var names = new List<Deepvein.Engine.UI.Image>();
         gallery.Owner.GetComponentsInChildren(names);
-        Assert.All(names.Where(i => i.SpriteName.Length > 0), i => Assert.True(SpriteRegistry.Shared.Contains(i.SpriteName), i.SpriteName));
+        Assert.All(names.Where(i => i.SpriteName.Length > 0), i => Assert.True(EngineContext.Current.Sprites.Contains(i.SpriteName), i.SpriteName));
         Assert.False(w.LogLines.Contains("Sprite not registered"));
     }
 

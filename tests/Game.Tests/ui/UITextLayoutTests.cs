@@ -21,7 +21,7 @@ public class UITextLayoutTests
     {
         using var w = new UIWorld();
         var t = NewText(w, "hello world", 600);
-        var r = new NullRenderer();
+        var r = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         t.EnsureLayout(r);
         t.EnsureLayout(r);
         Assert.Equal(1, t.LayoutBuilds);
@@ -41,7 +41,7 @@ public class UITextLayoutTests
         using var w = new UIWorld();
         // 22 units per glyph at size 40 with the null renderer.
         var t = NewText(w, "aaaa bbbb cccc dddd", 250);
-        var layout = t.EnsureLayout(new NullRenderer());
+        var layout = t.EnsureLayout(new NullRenderer(SF.UICanvas.PortraitCanvasSize));
         Assert.True(layout.Height > 40 * RichTextLayout.LineSpacing * 1.5f);
         Assert.All(layout.Items, i => Assert.True(i.Bounds.Right <= 250.5f));
     }
@@ -53,7 +53,7 @@ public class UITextLayoutTests
         var t = NewText(w, "averyveryverylongword", 200, 100);
         t.AutoSize = true;
         t.MinFontSize = 8;
-        var layout = t.EnsureLayout(new NullRenderer());
+        var layout = t.EnsureLayout(new NullRenderer(SF.UICanvas.PortraitCanvasSize));
         Assert.True(layout.FontSize < 40);
         Assert.True(layout.WordsFit);
     }
@@ -64,7 +64,7 @@ public class UITextLayoutTests
         using var w = new UIWorld();
         InlineSpriteSheet.Set("icon_gold", "icon_endless", "icon_battery", "icon_rozevuda");
         var t = NewText(w, "25 <sprite=3>", 600);
-        var layout = t.EnsureLayout(new NullRenderer());
+        var layout = t.EnsureLayout(new NullRenderer(SF.UICanvas.PortraitCanvasSize));
         Assert.Contains(layout.Items, i => i.Kind == RichTextSpanKind.Sprite && i.SpriteIndex == 3);
     }
 
@@ -77,7 +77,7 @@ public class UITextLayoutTests
         var a = NewText(w, "ab", 600);
         var b = NewText(w, "ab   ", 600);
         a.Align = b.Align = align;
-        var r = new NullRenderer();
+        var r = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         Assert.Equal(a.EnsureLayout(r).Items[0].Bounds.X, b.EnsureLayout(r).Items[0].Bounds.X);
     }
 }

@@ -11,7 +11,7 @@ public class VirtualListTests
     {
         var root = w.Engine.CreateObject("Root");
         root.AddComponent<UIRect>().Stretch();
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().ReferenceSize = SF.UICanvas.PortraitCanvasSize;
         var node = UIBuilder.Node(root, "Scroll", UIBuilder.Top, new Vector2(800, 1000));
         var scroll = ScrollView.Create(node.Owner);
         scroll.Content.SizeDelta = new Vector2(800, 100 * count);

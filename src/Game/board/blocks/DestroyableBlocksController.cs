@@ -23,9 +23,10 @@ public sealed class DestroyableBlocksController
     private readonly List<DestroyableBlock> m_Dying = new(64);
     private readonly List<DestroyableBlock> m_DyingScratch = new(64);
     private readonly List<DestroyableBlock> m_Bouncing = new(64);
-    private readonly List<DelayedDamageData> m_Wave = new(256);
+    private readonly List<DamageWave> m_Waves = new(4);
+    private readonly List<DamageWave> m_SpareWaves = new(4);
+    private readonly List<RoutineHandle> m_WaveRoutines = new(4);
     private EngineContext? m_Engine;
-    private RoutineHandle? m_CorutineHandle;
 
     public Vector2 m_MapSize { get; private set; }
     public Vector2 m_MapOffset { get; private set; }
@@ -36,6 +37,11 @@ public sealed class DestroyableBlocksController
     public IReadOnlyList<DestroyableBlock> AllDestroyableBlocks => m_InGameBlocks;
     public bool HasAnyBlocks => m_InGameBlocks.Count > 0;
     public int DyingCount => m_Dying.Count;
+    /// <summary>Damage-all waves still rolling, oldest first.</summary>
+    public IReadOnlyList<DamageWave> RunningWaves => m_Waves;
+
+    /// <summary>Raised as a damage-all wave sets off (its look starts here).</summary>
+    public readonly ZDTools.Event<DamageWave> OnWaveStarted = new();
 
     public void Initialize(Vector2 mapSize, Vector2 mapOffset, Vector2 originPosition, EngineContext engine)
     {
@@ -49,8 +55,10 @@ public sealed class DestroyableBlocksController
 
     public void UnInitialize()
     {
-        if (m_CorutineHandle != null) m_Engine?.StopRoutine(m_CorutineHandle);
-        m_CorutineHandle = null;
+        for (int i = 0; i < m_WaveRoutines.Count; i++) m_Engine?.StopRoutine(m_WaveRoutines[i]);
+        m_WaveRoutines.Clear();
+        for (int i = 0; i < m_Waves.Count; i++) ReturnWave(m_Waves[i]);
+        m_Waves.Clear();
     }
 
     public void RegisterBlock(DestroyableBlock block) => m_InGameBlocks.Add(block);
@@ -103,21 +111,26 @@ public sealed class DestroyableBlocksController
     /// <summary>
     /// Every listed block is hit once, nearest the middle first: delays are distances over the largest
     /// (at least 1), and the wave advances 0.1 s per frame after a 0.1 s wait. Frozen blocks take double.
+    /// A wave started while another rolls runs beside it: both hit every block.
     /// </summary>
     public void DamageAllPresents(BigInteger damageDealt, Vector2 levelMiddlePos)
     {
         if (m_Engine == null) return;
-        if (m_CorutineHandle != null) m_Engine.StopRoutine(m_CorutineHandle);
-        m_Wave.Clear();
+        var wave = TakeWave();
         float max = 1f;
         for (int i = 0; i < m_InGameBlocks.Count; i++) max = MathF.Max(max, Distance(m_InGameBlocks[i], levelMiddlePos));
         for (int i = 0; i < m_InGameBlocks.Count; i++)
         {
             var block = m_InGameBlocks[i];
-            m_Wave.Add(new DelayedDamageData { Destroyable = block, Damage = damageDealt, DamageDelay = Distance(block, levelMiddlePos) / max, Generation = block.Generation });
+            wave.Entries.Add(new DelayedDamageData { Destroyable = block, Damage = damageDealt, DamageDelay = Distance(block, levelMiddlePos) / max, Generation = block.Generation });
         }
-        StableSortByDelay(m_Wave);
-        m_CorutineHandle = m_Engine.StartRoutine(RunWave());
+        StableSortByDelay(wave.Entries);
+        wave.Origin = levelMiddlePos;
+        wave.Reach = max;
+        wave.IsRunning = true;
+        m_Waves.Add(wave);
+        OnWaveStarted.Invoke(wave);
+        m_WaveRoutines.Add(m_Engine.StartRoutine(RunWave(wave)));
     }
 
     /// <summary>Advances the blocks scaling out; a block whose scale-out ended is returned and checked for victory.</summary>
@@ -154,25 +167,43 @@ public sealed class DestroyableBlocksController
 
     internal void RemoveDying(DestroyableBlock block) => m_Dying.Remove(block);
 
-    private IEnumerator RunWave()
+    private IEnumerator RunWave(DamageWave wave)
     {
         yield return s_WaveStart;
-        float clock = 0f;
-        int next = 0;
-        while (next < m_Wave.Count)
+        var entries = wave.Entries;
+        while (wave.Next < entries.Count)
         {
-            clock += WaveStep;
-            while (next < m_Wave.Count && m_Wave[next].DamageDelay <= clock + 1e-4f)
+            wave.Clock += WaveStep;
+            while (wave.Next < entries.Count && entries[wave.Next].DamageDelay <= wave.Clock + 1e-4f)
             {
-                var entry = m_Wave[next++];
+                var entry = entries[wave.Next++];
                 if (entry.Destroyable.Generation != entry.Generation) continue;
                 var damage = entry.Destroyable.IsFrozen ? entry.Damage * 2 : entry.Damage;
                 entry.Destroyable.DealDamage(damage, false, EDamageType.Ball);
             }
-            if (next < m_Wave.Count) yield return null;
+            if (wave.Next < entries.Count) yield return null;
         }
-        m_Wave.Clear();
-        m_CorutineHandle = null;
+        int index = m_Waves.IndexOf(wave);
+        if (index >= 0)
+        {
+            m_Waves.RemoveAt(index);
+            m_WaveRoutines.RemoveAt(index);
+        }
+        ReturnWave(wave);
+    }
+
+    private DamageWave TakeWave()
+    {
+        if (m_SpareWaves.Count == 0) return new DamageWave();
+        var wave = m_SpareWaves[^1];
+        m_SpareWaves.RemoveAt(m_SpareWaves.Count - 1);
+        return wave;
+    }
+
+    private void ReturnWave(DamageWave wave)
+    {
+        wave.Clear();
+        if (!m_SpareWaves.Contains(wave)) m_SpareWaves.Add(wave);
     }
 
     private static float Distance(DestroyableBlock block, Vector2 point)

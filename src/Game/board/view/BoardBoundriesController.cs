@@ -14,7 +14,16 @@ public sealed class BoardBoundriesController : SceneComponent, IBoardDrawable
     public const float Thickness = 40f;
 
     /// <summary>Width over height of the screen the game is shown on; portrait 1080 x 1920 unless the host says otherwise.</summary>
-    public static float ScreenAspect { get; set; } = 1080f / 1920f;
+    public static float ScreenAspect
+    {
+        get => ZDTools.PerWorld<Screen>.Current.Aspect;
+        set => ZDTools.PerWorld<Screen>.Current.Aspect = value;
+    }
+
+    private sealed class Screen
+    {
+        public float Aspect = 1080f / 1920f;
+    }
 
     private bool m_Fitted;
 
@@ -23,7 +32,7 @@ public sealed class BoardBoundriesController : SceneComponent, IBoardDrawable
     public SceneObject? bottom { get; set; }
     public SceneObject? left { get; set; }
     public SceneObject? right { get; set; }
-    public BoardWalls? Colliders { get; private set; }
+    public Enclosure? Colliders { get; private set; }
     public int BoardDrawOrder => SF.BoardDrawOrder.Walls;
 
     /// <summary>Fits the walls once, then gives them their boxes in the world.</summary>
@@ -32,7 +41,7 @@ public sealed class BoardBoundriesController : SceneComponent, IBoardDrawable
         Fit();
         if (top == null || bottom == null || left == null || right == null) return;
         var inner = InnerRect();
-        Colliders = world.CreateWalls(inner.Center, inner.Size, Thickness, BoardPhysics.DefaultLayer);
+        Colliders = world.CreateEnclosure(inner.Center, inner.Size, Thickness, BoardPhysics.DefaultLayer);
     }
 
     public void Fit()

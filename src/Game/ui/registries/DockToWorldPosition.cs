@@ -13,7 +13,7 @@ public sealed class DockToWorldPosition : SceneComponent
     private Vector2 m_Offset;
     /// <summary>The camera the anchor is seen through, and the screen size it draws to.</summary>
     public Camera2D m_MainCamera = new(Vector2.Zero, 1f);
-    public Vector2 m_ScreenSize = Canvas.PortraitReferenceSize;
+    public Vector2 m_ScreenSize = UICanvas.PortraitCanvasSize;
     public UIRect? m_Root;
 
     public Vector2 ViewportPoint => m_MainCameraViewport;

@@ -4,7 +4,7 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
-public sealed class BallLookTests : IDisposable
+public sealed class BallLookTests
 {
     private static readonly EBallType[] s_Shown =
     {
@@ -13,8 +13,6 @@ public sealed class BallLookTests : IDisposable
     };
 
     private readonly TestBallBoard m_Board = new();
-
-    public void Dispose() => m_Board.Dispose();
 
     [Fact]
     public void Every_kind_in_play_has_its_own_body_colour_and_a_trail()
@@ -36,7 +34,7 @@ public sealed class BallLookTests : IDisposable
         m_Board.RunFrames(10);
         var view = ball.GetComponent<BallView>()!;
         Assert.Equal(10, view.Trail.Count);
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         view.DrawOnBoard(renderer);
         Assert.True(renderer.CommandCount > 5);
         renderer.ResetCounters();
@@ -49,7 +47,7 @@ public sealed class BallLookTests : IDisposable
     public void Blocks_show_their_effects_and_plain_blocks_show_nothing()
     {
         var plain = m_Board.AddBlock(-60f, 100f, 100);
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         BlockEffectsPainter.Paint(renderer, m_Board.LivingBlocks, 24f, 1f);
         Assert.Equal(0, renderer.CommandCount);
         var poisoned = m_Board.AddBlock(60f, 100f, 100);
@@ -70,7 +68,7 @@ public sealed class BallLookTests : IDisposable
             Assert.NotNull(sprite);
             Assert.True(registry.Contains(sprite!), sprite);
         }
-        var renderer = new NullRenderer();
+        var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         registry.Draw(renderer, BallSpritesRegistry.Default.GetSprite(EBallType.Blade)!, new RectF(0, 0, 64, 64), Color.White);
         Assert.True(renderer.CommandCount > 0);
     }

@@ -139,6 +139,25 @@ public class DestroyableBlockTests
     }
 
     [Fact]
+    public void Two_overlapping_damage_all_waves_both_hit_every_block()
+    {
+        var (w, board) = Board(stillBalls: true);
+        using var _ = w;
+        var blocks = new List<DestroyableBlock>(board.BlocksController.AllDestroyableBlocks);
+        foreach (var b in blocks) { b.MaxHp = 1000; b.Hp = 1000; }
+
+        board.DamageAllPresents(5);
+        w.RunFrames(8);
+        Assert.Single(board.BlocksController.RunningWaves);
+        board.DamageAllPresents(7);
+        Assert.Equal(2, board.BlocksController.RunningWaves.Count);
+        w.RunSeconds(1.5f);
+
+        Assert.Empty(board.BlocksController.RunningWaves);
+        foreach (var b in blocks) Assert.Equal(new BigInteger(1000 - 5 - 7), b.Hp);
+    }
+
+    [Fact]
     public void Outside_the_coarse_board_grid_a_position_has_no_cell()
     {
         var (w, board) = Board();

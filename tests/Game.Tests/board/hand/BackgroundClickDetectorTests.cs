@@ -35,7 +35,7 @@ public class BackgroundClickDetectorTests
         var ui = UIManager.Instance!;
         var cover = w.Engine.CreateObject("Cover");
         cover.AddComponent<UIRect>().Stretch();
-        cover.AddComponent<Canvas>();
+        cover.AddComponent<Canvas>().ReferenceSize = UICanvas.PortraitCanvasSize;
         cover.AddComponent<Image>();
         ui.UISystem.ForceLayout();
         var taps = w.App.PlayerProfile.TapCount;

@@ -27,7 +27,7 @@ public class OreRockSpritesTests : IDisposable
         OreRockSprites.Register(registry);
         int Commands(OreType ore, int index)
         {
-            var renderer = new NullRenderer();
+            var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
             registry.Draw(renderer, OreRockSprites.Name(ore, index), new RectF(0, 0, 64, 64), Color.White);
             return renderer.CommandCount;
         }
