@@ -21,7 +21,7 @@ public sealed class BoardBench : IBenchGroup
             using var world = new BoardWorld(layout);
             BoardRun.Measure(report, Name, world, null, $"{world.BallsPerMine} balls each");
             if (layout == BoardLayout.Full)
-                report.Figure(Name, "alloc_per_min_hits_only", MeasureBoardPathOnly(world), "B", "balls held still, one hit per board per frame: the board's own damage path");
+                report.Count(Name, "alloc_per_min_hits_only", MeasureBoardPathOnly(world), "B", "balls held still, one hit per board per frame: the board's own damage path");
         }
     }
 

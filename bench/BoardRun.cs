@@ -53,12 +53,12 @@ internal static class BoardRun
         report.Figure(group, p + "frame_p50_ms", BenchReport.Percentile(times, 0.50), "ms");
         report.Figure(group, p + "frame_p99_ms", p99, "ms", $"{p99 / BudgetMs * 100:F0}% of the {BudgetMs:F0} ms budget");
         report.Figure(group, p + "frame_max_ms", max, "ms");
-        report.Figure(group, p + "frames_over_4ms", overBudget, "frames", $"of {Frames}");
-        report.Figure(group, p + "levels_cleared", world.SumLevels() - startLevels, "levels", "in the simulated minute");
-        report.Figure(group, p + "alloc_per_min", allocated, "B");
-        report.Figure(group, p + "alloc_per_min_steady", steadyFrames == 0 ? 0 : steady * (double)Frames / steadyFrames, "B", "frames without a level change");
-        report.Figure(group, p + "gen0_per_min", gen0, "collections");
-        report.Figure(group, p + "balls_in_play", world.BallsInPlay(), "balls", $"effects ticking {BlockEffectTicker.Get().Count}");
+        report.Count(group, p + "frames_over_4ms", overBudget, "frames", $"of {Frames}");
+        report.Count(group, p + "levels_cleared", world.SumLevels() - startLevels, "levels", "in the simulated minute");
+        report.Count(group, p + "alloc_per_min", allocated, "B");
+        report.Count(group, p + "alloc_per_min_steady", steadyFrames == 0 ? 0 : steady * Frames / steadyFrames, "B", "frames without a level change");
+        report.Count(group, p + "gen0_per_min", gen0, "collections");
+        report.Count(group, p + "balls_in_play", world.BallsInPlay(), "balls", $"effects ticking {BlockEffectTicker.Get().Count}");
         report.Figure(group, p + "gold_income_per_s", (double)world.GoldIncomePerSecond, "gold/s", "the income calculator's average");
     }
 }
