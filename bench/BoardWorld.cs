@@ -33,9 +33,6 @@ internal sealed class BoardWorld : IDisposable
         m_Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Engine = new EngineContext(m_Clock, new SeededRandom(5), new InMemoryPreferenceStore());
         EngineContext.Current = Engine;
-        SFApp.ResetForTests();
-        GlobalEventsManager.ResetForTests();
-        TimeManagement.ResetForTests();
         Engine.Scenes.FramesPerOperation = 0;
         GameSceneManager.RegisterScene(Engine);
         Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
@@ -100,7 +97,6 @@ internal sealed class BoardWorld : IDisposable
     public void Dispose()
     {
         EngineContext.Current = new EngineContext();
-        SFApp.ResetForTests();
     }
 
     // 16 x 16, every cell a block, tougher rocks towards the top.

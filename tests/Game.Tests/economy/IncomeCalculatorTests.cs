@@ -153,9 +153,8 @@ public sealed class IncomeCalculatorTests : IDisposable
     }
 }
 
-public sealed class IncomeCalculatorWorldTests : IDisposable
+public sealed class IncomeCalculatorWorldTests
 {
-    public void Dispose() => Game.Tests.Fixtures.TestStatics.ResetAll();
 
     [Fact]
     public void ACalculatorFromAReplacedWorldLeavesTheNewWorldAlone()

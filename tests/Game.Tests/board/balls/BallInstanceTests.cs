@@ -5,13 +5,11 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
-public sealed class BallInstanceTests : IDisposable
+public sealed class BallInstanceTests
 {
     private readonly TestBallBoard m_Board = new();
 
     public BallInstanceTests() => m_Board.Controller.UseBallUpgrades(BallStats.Make(speed: 300));
-
-    public void Dispose() => m_Board.Dispose();
 
     [Fact]
     public void A_new_ball_is_launched_from_the_start_position_and_reaches_its_cruising_speed()
