@@ -10,6 +10,8 @@ public sealed class PhysicsLongRunBench : IBenchGroup
 
     public string Name => "physics_long_run";
 
+    public string Description => "1,000 balls for 100,000 steps, each checked against walls and blocks after every step";
+
     public void Run(BenchReport report)
     {
         var board = new LongRunBoard(Balls, seed: 27);
