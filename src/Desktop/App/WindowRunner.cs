@@ -23,7 +23,7 @@ public static class WindowRunner
         if (options.ScriptPath != null)
         {
             if (!InputScript.TryLoad(options.ScriptPath, out var steps, out string error)) { Log.Error(error); return 2; }
-            script = new InputScriptRunner(steps);
+            script = new InputScriptRunner(steps, ShotFolder.FromEnvironment());
         }
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
