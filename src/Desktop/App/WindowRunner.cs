@@ -23,7 +23,7 @@ public static class WindowRunner
         if (options.ScriptPath != null)
         {
             if (!InputScript.TryLoad(options.ScriptPath, out var steps, out string error)) { Log.Error(error); return 2; }
-            script = new InputScriptRunner(steps);
+            script = new InputScriptRunner(steps, ShotFolder.FromEnvironment());
         }
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -48,6 +48,7 @@ public static class WindowRunner
         }
         finally
         {
+            signals.QuitStarted();
             host?.Quit();
             (audio as IDisposable)?.Dispose();
             renderer.Dispose();
@@ -96,6 +97,7 @@ public static class WindowRunner
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
+            report?.FrameShown(Console.Error);
             if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
             if (last || script?.Finished == true) break;
         }

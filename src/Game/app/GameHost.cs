@@ -34,11 +34,13 @@ public sealed class GameHost
             Audio = options.Audio,
             Sprites = options.Sprites,
         };
+        if (options.Resources != null) engine.Resources = options.Resources;
         EngineContext.Current = engine;
         ShippedDataCheck.Run(engine.Resources);
         var host = new GameHost(options, engine);
         ApplicationQuit.Handler = host.RequestQuit;
         GameBootstrap.BuildGlobalScene(engine);
+        SF.UI.SaveProblemNotice.CreateIn(engine, options.Preferences);
         if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;
     }
