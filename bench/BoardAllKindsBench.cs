@@ -114,6 +114,5 @@ public sealed class BoardAllKindsBench : IBenchGroup
         report.Figure("board", "all_kinds_balls_in_play", inPlay, "balls", $"effects ticking {BlockEffectTicker.Get().Count}");
         report.Figure("board", "all_kinds_peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "budget 300 MB");
         EngineContext.Current = new EngineContext();
-        SFApp.ResetForTests();
     }
 }

@@ -70,7 +70,6 @@ public sealed class BoardBench : IBenchGroup
         report.Figure("board", "alloc_per_min_hits_only", boardOnly, "B", "balls held still, one hit per board per frame: the board's own damage path");
         report.Figure("board", "peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "budget 300 MB");
         EngineContext.Current = new EngineContext();
-        SFApp.ResetForTests();
     }
 
     // The balls hold still; each board takes one small hit a frame, so only the board's own work runs.
@@ -103,9 +102,6 @@ public sealed class BoardBench : IBenchGroup
         var clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         var engine = new EngineContext(clock, new SeededRandom(5), new InMemoryPreferenceStore());
         EngineContext.Current = engine;
-        SFApp.ResetForTests();
-        GlobalEventsManager.ResetForTests();
-        TimeManagement.ResetForTests();
         engine.Scenes.FramesPerOperation = 0;
         GameSceneManager.RegisterScene(engine);
         var app = SFApp.Instance;

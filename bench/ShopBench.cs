@@ -53,13 +53,10 @@ public sealed class ShopBench : IBenchGroup
         report.Figure(Name, "frame_all_rows_refresh_p99_ms", BenchReport.Percentile(refreshing, 0.99), "ms");
         ui.ClosePanel(PanelID.UpgradesShop);
         EngineContext.Current = new EngineContext();
-        SFApp.ResetForTests();
     }
 
     private static EngineContext NewWorld()
     {
-        SFApp.ResetForTests();
-        MineScreenServices.Reset();
         var engine = new EngineContext(new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(1), new InMemoryPreferenceStore());
         EngineContext.Current = engine;
         _ = SFApp.Instance;

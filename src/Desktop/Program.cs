@@ -5,6 +5,7 @@ namespace Deepvein.Desktop;
 
 public static class Program
 {
+    public const int ExitDamagedData = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
 
@@ -18,9 +19,9 @@ public static class Program
         }
         if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
         // Checked before anything native loads: opening a window with no display crashes the process.
-        if (!options.Headless && !DisplayCheck.HasDisplayHere())
+        if (!options.Headless && DisplayCheck.FindProblemHere() is { } noDisplay)
         {
-            Console.Error.WriteLine("deepvein: " + DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine("deepvein: " + noDisplay);
             return ExitNoDisplay;
         }
 
@@ -37,6 +38,11 @@ public static class Program
         try
         {
             return options.Headless ? HeadlessRunner.Run(options, dataDirectory) : WindowRunner.Run(options, dataDirectory);
+        }
+        catch (DataFileException e)
+        {
+            Log.Error("the game cannot start, a data file is damaged: " + e.Message);
+            return ExitDamagedData;
         }
         catch (Exception e)
         {

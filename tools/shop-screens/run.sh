@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Plays the shop walk-through in a window under Xvfb and leaves screenshots in OUT:
+# Plays the shop walk-through in a window under Xvfb and leaves screenshots in OUT (the first
+# argument; without one a fresh temp folder, printed at the end):
 # the mine with its heads-up display, the shop's Ball, Mine and Skill sections, and the ball info.
 # The data folder starts with the "advanced upgrades" achievement so the section tabs show.
 set -euo pipefail
-OUT="${1:-/tmp/deepvein-shop-shots}"
+OUT="${1:-$(mktemp -d -t deepvein-shop-shots-XXXXXX)}"
 ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
 DATA="$(mktemp -d)"
 mkdir -p "$OUT"
@@ -29,6 +30,7 @@ SCRIPT="$DATA/shop.script"
 cd "$ROOT"
 dotnet build src/Desktop -c Release >/dev/null
 timeout 600 xvfb-run -a -s "-screen 0 1080x1920x24" \
-  dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$DATA" --seed 1 --script "$SCRIPT" 2> >(grep -v '^ALSA lib' >&2)
+  dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$DATA" --seed 1 --script "$SCRIPT"
 rm -rf "$DATA"
+echo "screenshots in $OUT:"
 ls "$OUT"

@@ -1,5 +1,6 @@
 using Deepvein.Engine.Audio;
 using Deepvein.Engine.Platform;
+using Deepvein.Engine.Rendering;
 using SF;
 
 namespace Deepvein.Desktop.App;
@@ -7,7 +8,7 @@ namespace Deepvein.Desktop.App;
 /// <summary>Starts the game the same way for the window and for headless runs.</summary>
 public static class GameLauncher
 {
-    public static GameHost Start(DesktopOptions options, string dataDirectory, IAudioBackend audio, IInputSource? input)
+    public static GameHost Start(DesktopOptions options, string dataDirectory, IAudioBackend audio, IInputSource? input, SpriteRegistry? sprites = null)
     {
         Log.Info("data folder: " + dataDirectory);
         return GameHost.Start(new GameHostOptions
@@ -19,6 +20,7 @@ public static class GameLauncher
             Input = input,
             DataDirectory = dataDirectory,
             ShowUIGallery = options.UIGallery,
+            Sprites = sprites ?? new SpriteRegistry(),
         });
     }
 

@@ -9,10 +9,16 @@ namespace Deepvein.Desktop.App;
 public sealed class InputScriptRunner
 {
     private readonly List<ScriptStep> m_steps;
+    private readonly ShotFolder? m_shots;
     private int m_next;
     private float m_waitLeft;
 
-    public InputScriptRunner(List<ScriptStep> steps) => m_steps = steps;
+    /// <param name="shots">Where relative shot paths go; without one they stay as written.</param>
+    public InputScriptRunner(List<ScriptStep> steps, ShotFolder? shots = null)
+    {
+        m_steps = steps;
+        m_shots = shots;
+    }
 
     public ScriptedInputSource Input { get; } = new();
     public bool Finished { get; private set; }
@@ -32,7 +38,7 @@ public sealed class InputScriptRunner
                 case ScriptStep.Wait w: m_waitLeft = w.Seconds; return null;
                 case ScriptStep.Tap t: Input.Tap(t.Point); return null;
                 case ScriptStep.PressKey k: Input.PressKey(k.Key); return null;
-                case ScriptStep.Shot s: return s.Path;
+                case ScriptStep.Shot s: return m_shots?.Resolve(s.Path) ?? s.Path;
                 case ScriptStep.Quit: Finished = true; return null;
             }
         }

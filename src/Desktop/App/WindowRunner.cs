@@ -23,7 +23,7 @@ public static class WindowRunner
         if (options.ScriptPath != null)
         {
             if (!InputScript.TryLoad(options.ScriptPath, out var steps, out string error)) { Log.Error(error); return 2; }
-            script = new InputScriptRunner(steps);
+            script = new InputScriptRunner(steps, ShotFolder.FromEnvironment());
         }
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,13 +36,14 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Rlgl.DisableBackfaceCulling();
 
-        var renderer = new RaylibRenderer(TextFont.Load(GameLauncher.GameDataPath("Fonts/DejaVuSans.ttf")), SpriteRegistry.Shared);
+        var sprites = new SpriteRegistry();
+        var renderer = new RaylibRenderer(TextFont.Load(GameLauncher.GameDataPath("Fonts/DejaVuSans.ttf")), sprites);
         var audio = RaylibAudioBackend.Open();
         GameHost? host = null;
         try
         {
             IInputSource input = script != null ? script.Input : new RaylibInputSource(renderer.CanvasSize);
-            host = GameLauncher.Start(options, dataDirectory, audio, input);
+            host = GameLauncher.Start(options, dataDirectory, audio, input, sprites);
             return Loop(host, renderer, audio, options, signals, script);
         }
         finally

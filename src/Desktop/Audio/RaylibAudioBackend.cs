@@ -25,6 +25,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; with none, the game stays silent through the null backend.</summary>
     public static IAudioBackend Open()
     {
+        if (!AudioDeviceProbe.HasDeviceHere())
+        {
+            Log.Info("no sound device on this machine; the game runs without sound");
+            return new NullAudioBackend();
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Log.Warning("no audio device could be opened; the game runs without sound");

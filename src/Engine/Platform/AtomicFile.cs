@@ -31,13 +31,4 @@ internal static class AtomicFile
         try { File.Delete(TempPathFor(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
-
-    public static void MoveAside(string path, string asidePath)
-    {
-        try { File.Move(path, asidePath, overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences: could not move '{path}' aside: {e.Message}");
-        }
-    }
 }

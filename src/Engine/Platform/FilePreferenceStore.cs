@@ -32,8 +32,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public string FilePath { get; }
     public string BackupPath { get; }
-    /// <summary>Where the damaged main file is moved when it cannot be read (kept for the player).</summary>
-    public string DamagedPath => FilePath + ".damaged";
+    /// <summary>Where a damaged main file was copied or moved at opening (kept for the player); null when it was sound.</summary>
+    public string? DamagedCopyPath { get; private set; }
     /// <summary>Files written to disk since the store was opened.</summary>
     public int WriteCount => m_writer.WriteCount;
     public PreferenceLoadSource LoadedFrom { get; private set; }
@@ -44,7 +44,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key)
     {
-        lock (m_lock) return m_contents.Values.ContainsKey(key) || m_contents.UnreadableEntries.ContainsKey(key);
+        lock (m_lock) return m_contents.Values.ContainsKey(key);
     }
 
     public string GetString(string key, string defaultValue = "")
@@ -68,11 +68,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Set(string key, PreferenceValue value)
     {
+        if (value.Text.Length > PreferenceFileFormat.MaxValueLength)
+        {
+            // A value this long could never be read back; the stored one stays.
+            Log.Error($"Preferences: the value for '{PreferenceFileFormat.Shorten(key)}' is {value.Text.Length} characters, over the limit; it is not stored");
+            return;
+        }
         lock (m_lock)
         {
             if (m_contents.Values.TryGetValue(key, out var old) && old == value) return;
             m_contents.Values[key] = value;
-            m_contents.UnreadableEntries.Remove(key);
             Changed();
         }
     }
@@ -81,8 +86,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         lock (m_lock)
         {
-            bool removed = m_contents.Values.Remove(key) | m_contents.UnreadableEntries.Remove(key);
-            if (removed) Changed();
+            if (m_contents.Values.Remove(key)) Changed();
         }
     }
 
@@ -91,7 +95,6 @@ public sealed class FilePreferenceStore : IPreferenceStore
         lock (m_lock)
         {
             m_contents.Values.Clear();
-            m_contents.UnreadableEntries.Clear();
             Changed();
         }
     }
@@ -145,57 +148,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        AtomicFile.DeleteLeftoverTemp(FilePath);
-        AtomicFile.DeleteLeftoverTemp(BackupPath);
-
-        var main = PreferenceFileReader.Read(FilePath);
-        if (main.Contents != null)
-        {
-            Use(main, PreferenceLoadSource.Main);
-            return;
-        }
-
-        var backup = PreferenceFileReader.Read(BackupPath);
-        if (main.Exists)
-        {
-            // Move the damaged file aside so the next write cannot turn it into the backup.
-            AtomicFile.MoveAside(FilePath, DamagedPath);
-            if (backup.Contents != null)
-            {
-                Log.Error($"Preferences: '{FilePath}' is damaged ({main.Problem}); loaded the backup '{BackupPath}', the damaged file is kept as '{DamagedPath}'");
-                Use(backup, PreferenceLoadSource.Backup);
-                return;
-            }
-            Log.Error($"Preferences: '{FilePath}' is damaged ({main.Problem}) and no usable backup exists; starting empty, the damaged file is kept as '{DamagedPath}'");
-            if (backup.Exists) AtomicFile.MoveAside(BackupPath, BackupPath + ".damaged");
-            LoadedFrom = PreferenceLoadSource.None;
-            return;
-        }
-
-        if (backup.Contents != null)
-        {
-            Log.Warning($"Preferences: '{FilePath}' is missing; loaded the backup '{BackupPath}'");
-            Use(backup, PreferenceLoadSource.Backup);
-            return;
-        }
-        if (backup.Exists)
-        {
-            Log.Error($"Preferences: the backup '{BackupPath}' is damaged ({backup.Problem}); starting empty, it is kept as '{BackupPath}.damaged'");
-            AtomicFile.MoveAside(BackupPath, BackupPath + ".damaged");
-        }
-        LoadedFrom = PreferenceLoadSource.None;
-    }
-
-    private void Use(PreferenceFileReader.Result result, PreferenceLoadSource source)
-    {
-        m_contents = result.Contents!;
-        // Only a main file read as it is may become the next backup; after falling back, the good
-        // backup stays until a fresh main file exists.
-        m_loadedBytes = source == PreferenceLoadSource.Main ? result.Bytes : null;
-        LoadedFrom = source;
-        foreach (var problem in m_contents.Problems) Log.Error(problem);
-        // Read from the backup: the main file is absent, so write one on the next request.
-        if (source == PreferenceLoadSource.Backup) Changed();
+        var outcome = PreferenceStoreLoader.Load(FilePath, BackupPath);
+        m_contents = outcome.Contents;
+        m_loadedBytes = outcome.MainBytes;
+        LoadedFrom = outcome.Source;
+        DamagedCopyPath = outcome.DamagedCopyPath;
+        if (outcome.NeedsWrite) Changed();
     }
 }
 

@@ -1,6 +1,7 @@
 namespace Deepvein.Engine.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+// Debug sits below Info so the numbers of the other levels stay as they were.
+public enum LogLevel { Debug = -1, Info, Warning, Error }
 
 public interface ILogSink
 {
@@ -32,6 +33,7 @@ public static class Log
 
     public static void ClearSinks() => s_sinks.Value = null;
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -40,6 +42,8 @@ public static class Log
     {
         var sinks = s_sinks.Value;
         if (sinks == null) return;
+        // Texts written for the screen keep their colour tags; the log wants the words only.
+        message = LogText.StripMarkup(message);
         // Sinks are written one line at a time, so a file sink never interleaves two lines.
         lock (s_writeLock)
         {
@@ -59,6 +63,7 @@ public sealed class StderrLogSink : ILogSink
         {
             LogLevel.Warning => "[warn] " + message,
             LogLevel.Error => "[error] " + message,
+            LogLevel.Debug => "[debug] " + message,
             _ => "[info] " + message,
         });
     }

@@ -1,6 +1,6 @@
 namespace Deepvein.Engine.Platform;
 
-/// <summary>Reads one preference file and says whether it exists and whether it is usable.</summary>
+/// <summary>Reads one preference file and says whether it exists and whether it is usable. Never throws.</summary>
 internal static class PreferenceFileReader
 {
     public readonly record struct Result(bool Exists, byte[]? Bytes, PreferenceFileContents? Contents, string Problem);
@@ -10,10 +10,14 @@ internal static class PreferenceFileReader
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return new Result(false, null, null, "");
+            var info = new FileInfo(path);
+            if (!info.Exists) return new Result(false, null, null, "");
+            // Checked before reading: a huge file must not be pulled into memory.
+            if (info.Length > PreferenceFileFormat.MaxFileBytes)
+                return new Result(true, null, null, $"the file is larger than {PreferenceFileFormat.MaxFileBytes / (1024 * 1024)} MB");
             bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             return new Result(true, null, null, "it cannot be read: " + e.Message);
         }

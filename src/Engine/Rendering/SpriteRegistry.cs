@@ -19,9 +19,6 @@ public sealed class SpriteRegistry
     private readonly HashSet<string> m_reportedMissing = new(StringComparer.Ordinal);
     private int m_depth;
 
-    /// <summary>The registry the desktop renderer draws sprites from. Tests may swap in a fresh one.</summary>
-    public static SpriteRegistry Shared { get; set; } = new();
-
     public int Count => m_drawers.Count;
     public IEnumerable<string> Names => m_drawers.Keys;
 

@@ -29,49 +29,12 @@ public sealed partial class SceneObject
     public bool IsAlive { get; private set; } = true;
     internal bool DestroyRequested { get; set; }
 
-    public Vector3 LocalPosition { get; set; }
-    /// <summary>Rotation about the z axis, in degrees.</summary>
-    public float LocalRotation { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
-
     public SceneObject? Parent => m_parent;
     public IReadOnlyList<SceneObject> Children => m_children;
     public IReadOnlyList<SceneComponent> Components => m_components;
 
     public bool ActiveSelf => m_activeSelf;
     public bool ActiveInHierarchy => m_activeSelf && IsAlive && (m_parent == null || m_parent.ActiveInHierarchy);
-
-    /// <summary>World position (parents' positions, scales and rotations applied).</summary>
-    public Vector3 Position
-    {
-        get
-        {
-            if (m_parent == null) return LocalPosition;
-            var p = m_parent;
-            var scaled = new Vector2(LocalPosition.X * p.LossyScale.X, LocalPosition.Y * p.LossyScale.Y);
-            float rot = p.Rotation * (MathF.PI / 180f);
-            float c = MathF.Cos(rot), s = MathF.Sin(rot);
-            var rotated = new Vector2(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c);
-            var pp = p.Position;
-            return new Vector3(pp.X + rotated.X, pp.Y + rotated.Y, pp.Z + LocalPosition.Z);
-        }
-        set
-        {
-            if (m_parent == null) { LocalPosition = value; return; }
-            var p = m_parent;
-            var pp = p.Position;
-            var d = new Vector2(value.X - pp.X, value.Y - pp.Y);
-            float rot = -p.Rotation * (MathF.PI / 180f);
-            float c = MathF.Cos(rot), s = MathF.Sin(rot);
-            var r = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
-            var ls = p.LossyScale;
-            LocalPosition = new Vector3(ls.X == 0 ? 0 : r.X / ls.X, ls.Y == 0 ? 0 : r.Y / ls.Y, value.Z - pp.Z);
-        }
-    }
-
-    public float Rotation => m_parent == null ? LocalRotation : m_parent.Rotation + LocalRotation;
-
-    public Vector3 LossyScale => m_parent == null ? LocalScale : LocalScale * m_parent.LossyScale;
 
     public void SetActive(bool active)
     {
@@ -92,6 +55,7 @@ public sealed partial class SceneObject
         old?.m_children.Remove(this);
         m_parent = parent;
         parent?.m_children.Add(this);
+        MarkWorldDirty();
         if (IsAlive) Engine.OnParentChanged(this, old, parent);
         if (parent != null) SceneName = parent.SceneName;
         if (keepWorldPosition) Position = world;
@@ -172,6 +136,7 @@ public sealed partial class SceneObject
         IsAlive = false;
         m_parent?.m_children.Remove(this);
         m_parent = null;
+        MarkWorldDirty();
     }
 
     internal List<SceneComponent> ComponentList => m_components;

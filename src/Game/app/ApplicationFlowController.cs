@@ -10,7 +10,8 @@ namespace SF;
 /// </summary>
 public sealed class ApplicationFlowController : SceneComponent
 {
-    public static ApplicationFlowController? Instance { get; private set; }
+    /// <summary>The first flow controller that woke in the current world.</summary>
+    public static ApplicationFlowController? Instance => EngineContext.Current.FindService<ApplicationFlowController>();
 
     public readonly FiniteStateMachine StateMachine = new();
     public ApplicationStateId StartingState = ApplicationStateId.Initialize;
@@ -20,7 +21,7 @@ public sealed class ApplicationFlowController : SceneComponent
 
     protected override void Awake()
     {
-        if (Instance == null || !Instance.IsAlive || Instance.Engine != Engine) Instance = this;
+        if (Engine.FindService<ApplicationFlowController>() is not { IsAlive: true }) Engine.SetService(this);
         else Log.Warning("Warrning: duplicating ApplicationFlowController");
         SFApp.CreateInstance();
         var app = SFApp.Instance;
@@ -74,6 +75,6 @@ public sealed class ApplicationFlowController : SceneComponent
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Engine.FindService<ApplicationFlowController>() == this) Engine.SetService<ApplicationFlowController>(null);
     }
 }

@@ -15,6 +15,7 @@ public static class GameBootstrap
         _ = UIManager.Instance;
         FlowScreenTemplates.Register(engine);
         MineScreenWiring.Connect(engine, SFApp.Instance);
+        PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
         GameSceneManager.RegisterScene(engine);
 
         var services = engine.CreateObject("GlobalServices");
@@ -23,6 +24,9 @@ public static class GameBootstrap
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
         WireScreens(flow);
     }
+
+    private static PrestigeScreenServices PrestigeServicesOf(SFApp app) => new(app.Inventory, app.UpgradesManager,
+        app.GameProgressManager, app.PlayerProfile, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction);
 
     // The economy and progression managers hand their popups to the screens through these seams.
     private static void WireScreens(ApplicationFlowController flow)

@@ -25,14 +25,17 @@ public sealed class GameHost
     /// <summary>Raised when the game itself asks to close (the hub's quit question).</summary>
     public event Action? QuitRequestedByGame;
 
+    /// <summary>Builds the game; a damaged shipped data file throws <see cref="DataFileException"/> and nothing starts.</summary>
     public static GameHost Start(GameHostOptions options)
     {
         var engine = new EngineContext(options.Clock, new SeededRandom(options.Seed), options.Preferences)
         {
             InputSource = options.Input,
             Audio = options.Audio,
+            Sprites = options.Sprites,
         };
         EngineContext.Current = engine;
+        ShippedDataCheck.Run(engine.Resources);
         var host = new GameHost(options, engine);
         ApplicationQuit.Handler = host.RequestQuit;
         GameBootstrap.BuildGlobalScene(engine);

@@ -1,5 +1,6 @@
 using Deepvein.Engine.Audio;
 using Deepvein.Engine.Platform;
+using Deepvein.Engine.Rendering;
 
 namespace SF;
 
@@ -15,4 +16,6 @@ public sealed class GameHostOptions
     public string? DataDirectory { get; init; }
     /// <summary>Shows the UI widget gallery over the game (look checks and screenshots).</summary>
     public bool ShowUIGallery { get; init; }
+    /// <summary>The sprites the game registers and the host's renderer draws.</summary>
+    public SpriteRegistry Sprites { get; init; } = new();
 }

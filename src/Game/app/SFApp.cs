@@ -1,4 +1,5 @@
 using Deepvein.Engine.Platform;
+using Deepvein.Engine.Scenes;
 
 namespace SF;
 
@@ -9,10 +10,17 @@ namespace SF;
 /// </summary>
 public sealed class SFApp
 {
-    private static SFApp? s_instance;
+    private sealed class Observer
+    {
+        public Action<string>? Steps;
+    }
 
-    /// <summary>Sees every step name as it runs; tests use it to check the orders.</summary>
-    internal static Action<string>? StepObserver;
+    /// <summary>Sees every step name of the current world's application as it runs; tests use it to check the orders.</summary>
+    internal static Action<string>? StepObserver
+    {
+        get => ZDTools.PerWorld<Observer>.Current.Steps;
+        set => ZDTools.PerWorld<Observer>.Current.Steps = value;
+    }
 
     private AGameData? m_GameStartingData;
 
@@ -37,25 +45,12 @@ public sealed class SFApp
         RateAppController = Step("RateAppController.ctor", () => new RateAppController());
     }
 
-    public static SFApp Instance
-    {
-        get
-        {
-            if (s_instance == null) CreateInstance();
-            return s_instance!;
-        }
-    }
+    /// <summary>The application object of the current world, made on first read.</summary>
+    public static SFApp Instance => EngineContext.Current.Service(static () => new SFApp());
 
-    public static bool HasInstance => s_instance != null;
+    public static bool HasInstance => EngineContext.Current.FindService<SFApp>() != null;
 
-    public static void CreateInstance()
-    {
-        if (s_instance != null) return;
-        s_instance = new SFApp();
-    }
-
-    /// <summary>Forgets the application object so a test can start a fresh one.</summary>
-    internal static void ResetForTests() => s_instance = null;
+    public static void CreateInstance() => _ = Instance;
 
     public PlayerProfile PlayerProfile { get; }
     public Inventory Inventory { get; }
@@ -106,7 +101,7 @@ public sealed class SFApp
         Step("AdsManager.Initialize", () => Network.AdsManager.Instance.Initialize(false));
         Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
         Step("RateAppController.Initialize", RateAppController.Initialize);
-        Log.Warning("TODO : implement GameConstraintsManager.LoadLocal()");
+        // Per-level constraints of energy or stars would load here; the game has none.
     }
 
     public void SaveData()
@@ -147,7 +142,7 @@ public sealed class SFApp
     {
         StepObserver?.Invoke(name);
         try { return create(); }
-        catch (Exception e)
+        catch (Exception e) when (e is not DataFileException)
         {
             // A manager that cannot even be built leaves the game unusable; say so loudly.
             Log.Error($"SFApp: {name} failed: {e}");

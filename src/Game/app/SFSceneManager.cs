@@ -10,7 +10,8 @@ using Deepvein.Engine.Scenes;
 /// </summary>
 public sealed class SFSceneManager : SceneComponent
 {
-    public static SFSceneManager? Instance { get; private set; }
+    /// <summary>The scene manager of the current world, once it has woken.</summary>
+    public static SFSceneManager? Instance => EngineContext.Current.FindService<SFSceneManager>();
 
     public readonly ZDTools.Event<string> OnSceneLoadingFinished = new();
     public readonly ZDTools.Event<string> OnSceneUnLoadingFinished = new();
@@ -23,16 +24,13 @@ public sealed class SFSceneManager : SceneComponent
 
     public bool IsLoadingAdditive => m_LoadSceneAdditiveRoutine != null;
 
-    protected override void Awake() => Instance = this;
-
-    /// <summary>Forgets an earlier game's scene manager, which quitting leaves alive.</summary>
-    internal static void ResetForTests() => Instance = null;
+    protected override void Awake() => Engine.SetService(this);
 
     protected override void OnDestroy()
     {
         StopRoutine(m_UnloadSceneRoutine);
         m_UnloadSceneRoutine = null;
-        if (Instance == this) Instance = null;
+        if (Engine.FindService<SFSceneManager>() == this) Engine.SetService<SFSceneManager>(null);
     }
 
     public bool HasSceneLoadedAdditive(string sceneName) => m_LoadedScenesAdditive.Contains(sceneName);

@@ -12,15 +12,15 @@ public sealed class SaveManager
     public const string MUSIC_STATE_KEY = "musicState";
     public static readonly string USER_PREFS = "userPrefs";
 
-    private static SaveManager? singleton;
-    private static readonly Dictionary<string, int> savedData = new(StringComparer.Ordinal);
-    private static bool initialized;
+    private readonly Dictionary<string, int> savedData = new(StringComparer.Ordinal);
+    private bool initialized;
 
     private SaveManager() { }
 
     public static SaveManager Instance => Get();
 
-    public static SaveManager Get() => singleton ??= new SaveManager();
+    /// <summary>The save manager of the current world.</summary>
+    public static SaveManager Get() => EngineContext.Current.Service(static () => new SaveManager());
 
     // Read per call, so the store of the running world (or a test's) is always the one used.
     private static IPreferenceStore Store => EngineContext.Current.Preferences;
@@ -107,12 +107,4 @@ public sealed class SaveManager
 
     /// <summary>Number of 1 bits of a positive value; 0 for 0 or less.</summary>
     public static int HammingWeight(int value) => value <= 0 ? 0 : System.Numerics.BitOperations.PopCount((uint)value);
-
-    /// <summary>The stat cache and the instance are process-wide; tests start from scratch.</summary>
-    internal static void ResetForTests()
-    {
-        singleton = null;
-        savedData.Clear();
-        initialized = false;
-    }
 }

@@ -10,8 +10,6 @@ public sealed class TimeManagement
     public delegate void TimeListener();
     public delegate void PauseListener(bool isPaused);
 
-    private static TimeManagement? instance;
-
     private bool gamePaused;
     private readonly DateTime gameStartTime;
 
@@ -22,7 +20,8 @@ public sealed class TimeManagement
 
     private TimeManagement() => gameStartTime = EngineContext.Current.Clock.UtcNow;
 
-    public static TimeManagement Get() => instance ??= new TimeManagement();
+    /// <summary>The time hub of the current world, made on first use.</summary>
+    public static TimeManagement Get() => EngineContext.Current.Service(static () => new TimeManagement());
 
     public DateTime GameStartTime => gameStartTime;
 
@@ -57,5 +56,4 @@ public sealed class TimeManagement
         pauseListeners?.Invoke(gamePaused);
     }
 
-    internal static void ResetForTests() => instance = null;
 }

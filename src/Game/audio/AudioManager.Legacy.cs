@@ -107,10 +107,4 @@ public sealed partial class AudioManager
         engine.DontDestroyOnLoad(obj);
         return obj.AddComponent(new AudioManager(mainBank, musicBank));
     }
-
-    internal static new void ResetForTests()
-    {
-        ZDTools.Singleton<AudioManager>.ResetForTests();
-        AudioListener.Volume = 1f;
-    }
 }

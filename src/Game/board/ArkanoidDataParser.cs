@@ -33,6 +33,7 @@ public sealed class ArkanoidDataParser : SceneComponent
     public int CurrentLevel { get; private set; }
     public int CurrLevelID { get; private set; }
     public BigInteger HpVal { get; private set; } = BigInteger.One;
+    private bool m_ScaleReported;
     /// <summary>Every block of the current level, dead ones included, until the next build.</summary>
     public IReadOnlyList<LevelBlockSpawn> LoadedBlocks => m_LoadedBlocks;
 
@@ -74,7 +75,8 @@ public sealed class ArkanoidDataParser : SceneComponent
             m_LoadedBlocks.Add(block);
         }
 
-        Log.Error("Fix scale");
+        // The grid is scaled to fit the board: worth one debug line per board, not one per level.
+        if (!m_ScaleReported) { m_ScaleReported = true; Log.Debug("Fix scale"); }
         float scale = GetScale(layout.Columns, layout.Rows);
         if (BlockRoot != null) BlockRoot.LocalScale = new Vector3(scale, scale, 1f);
         UpgradeDestroyables(stats);

@@ -30,26 +30,36 @@ public sealed class ArkanoidLevels
     /// <summary>The layout of a slot; a slot at or past the end counts as slot 0.</summary>
     public LevelLayout GetLayout(int index) => index >= 0 && index < m_Levels.Length ? m_Levels[index] : m_Levels[0];
 
-    public static ArkanoidLevels LoadFolder(string folder)
+    /// <summary>Most layout files read: level slots past this many would never be told apart by players.</summary>
+    public const int MaxLayouts = 1000;
+
+    public static ArkanoidLevels LoadFolder(string folder, DataProblems? problems = null)
     {
         var texts = new List<KeyValuePair<string, string>>();
         if (Directory.Exists(folder))
         {
             var files = Directory.GetFiles(folder, "*.txt");
             Array.Sort(files, StringComparer.Ordinal);
+            if (files.Length > MaxLayouts)
+            {
+                (problems ?? DataProblems.Skip).Report(DefaultFolder, 0, "", $"{files.Length} layout files, more than {MaxLayouts}; the rest are left out");
+                Array.Resize(ref files, MaxLayouts);
+            }
             foreach (var file in files) texts.Add(new(Path.GetFileName(file), File.ReadAllText(file)));
         }
-        return FromTexts(texts, folder);
+        return FromTexts(texts, folder, problems);
     }
 
     /// <summary>Builds the set from (name, text) pairs in slot order.</summary>
-    public static ArkanoidLevels FromTexts(IEnumerable<KeyValuePair<string, string>> namedTexts, string source)
+    public static ArkanoidLevels FromTexts(IEnumerable<KeyValuePair<string, string>> namedTexts, string source, DataProblems? problems = null)
     {
+        bool strict = problems?.Refuses == true;
         var layouts = new List<LevelLayout>();
         foreach (var (name, text) in namedTexts)
         {
-            var layout = LevelLayoutParser.Parse(name, text, out string? error);
+            var layout = LevelLayoutParser.Parse(name, text, out string? error, strict);
             if (layout != null) layouts.Add(layout);
+            else if (strict) throw new DataFileException(DefaultFolder, 0, "", error!);
             else Log.Error($"Level layout skipped: {error}");
         }
         if (layouts.Count == 0)

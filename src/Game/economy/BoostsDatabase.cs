@@ -3,10 +3,10 @@ namespace SF;
 /// <summary>The fixed boost ids and the effect icons the boost screen shows.</summary>
 public sealed class BoostsDatabase
 {
-    public static int StarterPackBoostID = 0;
-    public static int UpgradeCostBoostID = 1;
-    public static int SkillCooldownBoostID = 2;
-    public static int GoldIncomeBoostID = 3;
+    public const int StarterPackBoostID = 0;
+    public const int UpgradeCostBoostID = 1;
+    public const int SkillCooldownBoostID = 2;
+    public const int GoldIncomeBoostID = 3;
 
     public List<TimedBoost> Boosts { get; set; } = new();
     public List<BoostEffectIconPair> BoostEffectIcons { get; set; } = new();

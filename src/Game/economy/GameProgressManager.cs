@@ -36,7 +36,9 @@ public sealed class GameProgressManager
         string text = EconomySave.Load(PLAYER_GAMES_PROGRESS);
         var record = GameProgressSaveReader.Read(text, out bool damaged);
         if (damaged) EconomySave.KeepUnreadable(PLAYER_GAMES_PROGRESS, text);
-        if (record == null) Log.Error("Failed to load GameProgressDefinitions! ");
+        // An empty text is a first start, not a failure; only a text that does not read is one.
+        if (record == null && text.Length == 0) Log.Info("GameProgressDefinitions: new save, starting with the first mine");
+        else if (record == null) Log.Error("Failed to load GameProgressDefinitions! ");
         else ApplyRecord(record);
 
         if (m_GamesProgress.Count == 0)

@@ -66,10 +66,17 @@ public sealed class OfflineProgressManager
     {
         var now = EconomyClock.UtcNow;
         string text = EconomySave.Load(OFFLINE_PROGRESS);
+        if (text.Length == 0)
+        {
+            // A first start has no last-seen date yet: nothing was missed.
+            Log.Info("Offline progress: new save, no last-seen date yet");
+            m_LastLoginDate = now;
+            return;
+        }
         if (!SavedDate.TryParse(text, out var lastSeen))
         {
             Log.Error("Exception caught : String '" + text + "' was not recognized as a valid DateTime.");
-            if (text.Length > 0) EconomySave.KeepUnreadable(OFFLINE_PROGRESS, text);
+            EconomySave.KeepUnreadable(OFFLINE_PROGRESS, text);
             m_LastLoginDate = now;
             return;
         }
@@ -82,7 +89,7 @@ public sealed class OfflineProgressManager
         m_OfflineMinutes = Math.Clamp(RoundMinutes(now - lastSeen), 0, m_OfflineMaxTime);
         m_OfflineBoostedMinutes = Math.Max(0, Math.Min(m_OfflineMinutes, RoundMinutes(end - lastSeen)));
         HasOfflineProgress = m_OfflineMinutes > 1;
-        Log.Warning("Welcome back ! You were offline for : " + m_OfflineMinutes + " minutes ");
+        Log.Info("Welcome back ! You were offline for : " + m_OfflineMinutes + " minutes ");
     }
 
     /// <summary>Whole minutes, halves to even; saturates instead of overflowing for absurd clocks.</summary>

@@ -10,21 +10,28 @@ internal static class OfflineRewardPopup
     public const string SubTitleKey = "offline_progress_sub_title";
     public const string DescriptionKey = "offline_progress_desc";
 
+    private sealed class Hooks
+    {
+        public Func<string, string> Localize = KeyAsText;
+        public Func<BigInteger, string> FormatGold = PlainGold;
+    }
+
     /// <summary>Localized text of a key; the localization manager sets it, tests may too.</summary>
-    public static Func<string, string> Localize { get; set; } = KeyAsText;
+    public static Func<string, string> Localize
+    {
+        get => ZDTools.PerWorld<Hooks>.Current.Localize;
+        set => ZDTools.PerWorld<Hooks>.Current.Localize = value;
+    }
 
     /// <summary>The gold in the player's notation; the number formatter sets it.</summary>
-    public static Func<BigInteger, string> FormatGold { get; set; } = PlainGold;
+    public static Func<BigInteger, string> FormatGold
+    {
+        get => ZDTools.PerWorld<Hooks>.Current.FormatGold;
+        set => ZDTools.PerWorld<Hooks>.Current.FormatGold = value;
+    }
 
     private static string KeyAsText(string key) => key;
     private static string PlainGold(BigInteger gold) => gold.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Back to the unplugged texts (an earlier game plugged in its localization and formatter).</summary>
-    internal static void ResetForTests()
-    {
-        Localize = KeyAsText;
-        FormatGold = PlainGold;
-    }
 
     public static RewardPopupData Build(BigInteger gold) => new()
     {

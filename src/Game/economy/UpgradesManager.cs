@@ -31,10 +31,10 @@ public sealed class UpgradesManager
 
     public UpgradesManager()
     {
-        ChainUpgrades = new ChainUpgrades(UpgradeTableLoader.LoadRows<ChainUpgrade>("ChainUpgrades", "ChainUpgrades"));
-        NonChainUpgrades = new NonChainUpgrades(UpgradeTableLoader.LoadRows<NonChainUpgrade>("NonChainUpgrades", "NonChainUpgrades"));
-        AchiUpgrades = new AchiUpgrades(UpgradeTableLoader.LoadRows<AchiUpgrade>("AchiUpgrades", "AchiUpgrades"));
-        InitConfigData = new InitConfigData(UpgradeTableLoader.LoadRows<InitConfigEntry>("InitConfigData", "GameIDConfigData"));
+        ChainUpgrades = new ChainUpgrades(UpgradeTableLoader.LoadRows("ChainUpgrades", "ChainUpgrades", UpgradeRowSchemas.Chain));
+        NonChainUpgrades = new NonChainUpgrades(UpgradeTableLoader.LoadRows("NonChainUpgrades", "NonChainUpgrades", UpgradeRowSchemas.NonChain));
+        AchiUpgrades = new AchiUpgrades(UpgradeTableLoader.LoadRows("AchiUpgrades", "AchiUpgrades", UpgradeRowSchemas.Achi));
+        InitConfigData = new InitConfigData(UpgradeTableLoader.LoadRows("InitConfigData", "GameIDConfigData", UpgradeRowSchemas.InitConfig));
     }
 
     public ChainUpgrades ChainUpgrades { get; }

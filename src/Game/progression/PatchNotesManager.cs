@@ -1,18 +1,16 @@
+using Deepvein.Engine.Scenes;
 namespace SF;
 
 /// <summary>Holds at most one pending patch note and shows it in an OK popup when asked.</summary>
 public sealed class PatchNotesManager
 {
-    private static PatchNotesManager? s_Instance;
-
     public readonly ZDTools.Event OnPatchNotesProcessed = new();
 
     private IPatchNotePopup? m_Popup;
 
-    public static PatchNotesManager Instance => s_Instance ??= new PatchNotesManager();
+    public static PatchNotesManager Instance => EngineContext.Current.Service(static () => new PatchNotesManager());
 
     /// <summary>Forgets the process-wide instance so a test starts clean.</summary>
-    internal static void ResetForTests() => s_Instance = null;
 
     public PatchNoteDefinition? PatchNoteToShow { get; private set; }
 

@@ -1,18 +1,23 @@
 namespace SF;
 
-/// <summary>The hub's buttons and where each one leads; screens that are not built yet keep their button hidden.</summary>
+/// <summary>
+/// The hub's buttons and where each one leads; screens that are not built yet keep their button
+/// hidden, and the time-boost button shows only while the tutorial allows time boosts.
+/// </summary>
 internal sealed class HubButtonBindings
 {
     private readonly UIMainHubPanel m_hub;
     private readonly Action<UIButton> m_energy, m_rozevudaScreen, m_shop, m_timeBoost, m_settings, m_credits, m_back, m_enter, m_exit;
+    private readonly Action m_resetClosed;
 
     public HubButtonBindings(UIMainHubPanel hub)
     {
         m_hub = hub;
-        m_energy = _ => OpenPanel(PanelID.ResetPanel, EPlayerActionType.EnterResetMenu);
+        m_energy = _ => OpenReset();
         m_rozevudaScreen = _ => OpenPanel(PanelID.RozevudaPanel, EPlayerActionType.EnterRozevudaMenu);
         m_shop = _ => OpenShop();
-        m_timeBoost = _ => OpenPanel(PanelID.TimeBoost, EPlayerActionType.TimeBoost);
+        m_timeBoost = _ => { if (MineScreenServices.CanPerform(EPlayerActionType.TimeBoost)) OpenPanel(PanelID.TimeBoost, EPlayerActionType.TimeBoost); };
+        m_resetClosed = () => m_hub.m_BottomBar?.FadeIn(null, false, 0f);
         m_settings = _ => m_hub.OnSettingsPressed.Invoke();
         m_credits = _ => m_hub.OnCreditsButtonPressed.Invoke();
         m_back = _ => m_hub.HandleBackToMine();
@@ -36,7 +41,7 @@ internal sealed class HubButtonBindings
         Wire(m_hub.m_RozevudaShopButton, m_rozevudaScreen, UIPrefabHolder.HasTemplate(PanelID.RozevudaPanel));
         Wire(m_hub.m_RozevudaButton, m_shop, UIPrefabHolder.HasTemplate(PanelID.Shop));
         Wire(m_hub.m_DailyButton, m_shop, UIPrefabHolder.HasTemplate(PanelID.Shop));
-        Wire(m_hub.m_TimeBoostButton, m_timeBoost, UIPrefabHolder.HasTemplate(PanelID.TimeBoost));
+        Wire(m_hub.m_TimeBoostButton, m_timeBoost, UIPrefabHolder.HasTemplate(PanelID.TimeBoost) && MineScreenServices.CanPerform(EPlayerActionType.TimeBoost));
         Wire(m_hub.m_SettingsButton, m_settings, UIPrefabHolder.HasTemplate(PanelID.Settings));
         Wire(m_hub.m_CreditsButton, m_credits, true);
         Wire(m_hub.m_BackToMineButton, m_back, true);
@@ -80,13 +85,24 @@ internal sealed class HubButtonBindings
 
     private static void Unwire(UIButton? button, Action<UIButton> handler) => button?.OnPressed.RemoveListener(handler);
 
-    private void OpenPanel(PanelID id, EPlayerActionType action)
+    private static UIPanel? OpenPanel(PanelID id, EPlayerActionType action)
     {
-        var panel = UIManager.Instance?.CreatePanel(id);
-        if (panel == null) return;
+        var ui = UIManager.Instance;
+        // A second press while the screen is open must not open or report it again.
+        if (ui == null || ui.GetPanel(id) != null) return null;
+        var panel = ui.CreatePanel(id);
+        if (panel == null) return null;
         panel.Show(true);
-        // The player-action report joins once the gameplay core keeps the action log.
-        _ = action;
+        MineScreenServices.Inform(action);
+        return panel;
+    }
+
+    // The bottom bar steps aside while the reset screen is open and fades back when it closes.
+    private void OpenReset()
+    {
+        if (OpenPanel(PanelID.ResetPanel, EPlayerActionType.EnterResetMenu) is not UIResetPanel panel) return;
+        panel.OnClosePressed.AddListener(m_resetClosed);
+        m_hub.m_BottomBar?.FadeOut(null, false, 0f);
     }
 
     private void OpenShop()

@@ -139,7 +139,7 @@ public static class HubTemplates
         {
             m_RTGameView = preview, m_GameHPBarView = hpBar, m_GameName = name, m_GameLevelLabel = level, m_NewGameTitle = newTitle,
             m_NewGameDescription = newDescription, m_CostLabel = cost, m_LockShade = shade, m_MineThemeSprite = theme,
-            m_ContentBG = button.Owner.GetComponent<Image>(), m_MineLevelBackground = levelBg, m_BuyGameContentFade = buy.Owner,
+            m_ContentBG = frame, m_MineLevelBackground = levelBg, m_BuyGameContentFade = buy.Owner,
             m_GameViewContentFade = live.Owner, m_LockedContentRoot = locked.Owner, m_BuyButtonView = buyButton, m_LockedLabel = lockedLabel,
         });
         return item;

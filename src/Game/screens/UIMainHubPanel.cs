@@ -11,7 +11,17 @@ namespace SF;
 /// </summary>
 public sealed class UIMainHubPanel : UIPanel
 {
-    private static UIGameViewItem? m_CurrentGameViewItem;
+    // The card last shown, remembered by the world across openings of the hub.
+    private sealed class Memory
+    {
+        public UIGameViewItem? CurrentGameViewItem;
+    }
+
+    private static UIGameViewItem? m_CurrentGameViewItem
+    {
+        get => ZDTools.PerWorld<Memory>.Current.CurrentGameViewItem;
+        set => ZDTools.PerWorld<Memory>.Current.CurrentGameViewItem = value;
+    }
 
     public readonly ZDTools.Event OnFrostdayCalendarPressed = new(), OnPlayGamePressed = new(), OnSettingsPressed = new(),
         OnHighscoresPressed = new(), OnExitGamePressed = new(), OnLogginButtonPressed = new(), OnCreditsButtonPressed = new(),
@@ -44,9 +54,6 @@ public sealed class UIMainHubPanel : UIPanel
 
     public IReadOnlyList<UIGameViewItem> GameViews => m_GameViews;
     public static UIGameViewItem? CurrentGameViewItem => m_CurrentGameViewItem;
-
-    /// <summary>Forgets the card an earlier game's hub chose (quitting destroys nothing, so it would still look alive).</summary>
-    internal static void ResetForTests() => m_CurrentGameViewItem = null;
 
     protected override void Awake()
     {
@@ -208,7 +215,8 @@ public sealed class UIMainHubPanel : UIPanel
     private void HandleBackKey()
     {
         var ui = UIManager.Instance;
-        if (ui != null && (ui.IsPanelVisible(PanelID.Credits) || ui.IsPanelVisible(PanelID.SimplePopup))) return;
+        if (ui != null && (ui.IsPanelVisible(PanelID.Credits) || ui.IsPanelVisible(PanelID.SimplePopup)
+            || ui.IsPanelVisible(PanelID.ResetPanel) || ui.IsPanelVisible(PanelID.RozevudaPanel))) return;
         HandleBackToMine();
     }
 

@@ -15,12 +15,9 @@ public sealed class AdsManager
 
     public const int interstitialShowDelay = 5;
 
-    private static AdsManager? s_instance;
     private DateTime m_LastInterstitialAdDateTime = DateTime.MinValue;
 
-    public static AdsManager Instance => s_instance ??= new AdsManager();
-
-    internal static void ResetForTests() => s_instance = null;
+    public static AdsManager Instance => EngineContext.Current.Service(static () => new AdsManager());
 
     /// <summary>Where the ads come from; the simulated desktop ads unless a host or test sets another.</summary>
     public IAdsProvider Provider { get; set; } = new SimulatedAdProvider();

@@ -6,8 +6,6 @@ public sealed class LogUtil : SceneComponent
 {
     public const string ObjectName = "Log Utility";
 
-    private static LogUtil? singleton;
-
     public bool basicLogEnabled = true;
     public bool warningLogEnabled = true;
     public bool errorLogEnabled = true;
@@ -16,13 +14,15 @@ public sealed class LogUtil : SceneComponent
     public static LogUtil Get()
     {
         var world = EngineContext.Current;
-        if (singleton == null || !singleton.IsAlive || singleton.Engine != world)
+        var logger = world.FindService<LogUtil>();
+        if (logger == null || !logger.IsAlive)
         {
             var obj = world.CreateObject(ObjectName);
             world.DontDestroyOnLoad(obj);
-            singleton = obj.AddComponent<LogUtil>();
+            logger = obj.AddComponent<LogUtil>();
+            world.SetService(logger);
         }
-        return singleton;
+        return logger;
     }
 
     public void Log(string msg) { if (basicLogEnabled) Deepvein.Engine.Platform.Log.Info(msg); }

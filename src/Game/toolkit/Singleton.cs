@@ -11,27 +11,34 @@ namespace ZDTools;
 /// </summary>
 public abstract class Singleton<T> : SceneComponent where T : SceneComponent, new()
 {
-    private static T? _instance;
     private static readonly object _lock = new();
-    // The world in which the instance was destroyed; a new world (a test) starts afresh.
-    private static EngineContext? s_quitWorld;
 
-    protected static bool applicationIsQuitting => s_quitWorld != null && s_quitWorld == EngineContext.Current;
+    // What each world knows of its one T: the instance, and whether it has been destroyed there.
+    private sealed class Slot
+    {
+        public T? Instance;
+        public bool Quit;
+    }
+
+    private static Slot SlotOf(EngineContext world) => world.Service(static () => new Slot());
+
+    protected static bool applicationIsQuitting => SlotOf(EngineContext.Current).Quit;
 
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            var world = EngineContext.Current;
+            var slot = SlotOf(world);
+            if (slot.Quit)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_lock)
             {
-                var world = EngineContext.Current;
-                if (_instance == null || !_instance.IsAlive || _instance.Engine != world) _instance = FindOrCreate(world);
-                return _instance;
+                if (slot.Instance == null || !slot.Instance.IsAlive) slot.Instance = FindOrCreate(world);
+                return slot.Instance;
             }
         }
     }
@@ -63,23 +70,14 @@ public abstract class Singleton<T> : SceneComponent where T : SceneComponent, ne
     /// <summary>Subclasses that clean up on destroy must call this.</summary>
     protected override void OnDestroy()
     {
+        var slot = SlotOf(Engine);
         lock (_lock)
         {
             // A stray duplicate going away must not disable the live instance.
-            bool isTheInstance = _instance == null || ReferenceEquals(_instance, this) || !_instance.IsAlive;
+            bool isTheInstance = slot.Instance == null || ReferenceEquals(slot.Instance, this) || !slot.Instance.IsAlive;
             if (!isTheInstance) return;
-            _instance = null;
-            s_quitWorld = Engine;
-        }
-    }
-
-    /// <summary>Forgets the instance and the quit mark (tests that reuse one world).</summary>
-    internal static void ResetForTests()
-    {
-        lock (_lock)
-        {
-            _instance = null;
-            s_quitWorld = null;
+            slot.Instance = null;
+            slot.Quit = true;
         }
     }
 }

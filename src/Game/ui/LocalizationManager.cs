@@ -14,8 +14,14 @@ public sealed class LocalizationManager : SceneComponent
     public const string LOCALIZATION_SAVE = "localization";
     public const string ObjectName = "_LocalizationManager";
 
-    private static bool m_isBeingDestroyed;
-    private static LocalizationManager? m_Instance;
+    // The current world's manager, and whether it is going away (then nothing is made again).
+    private sealed class Slot
+    {
+        public bool m_isBeingDestroyed;
+        public LocalizationManager? m_Instance;
+    }
+
+    private static Slot SlotOf(EngineContext engine) => engine.Service(static () => new Slot());
 
     public readonly Event OnLanguageChanged = new();
 
@@ -41,11 +47,12 @@ public sealed class LocalizationManager : SceneComponent
     {
         get
         {
-            if (m_isBeingDestroyed) return null;
             var engine = EngineContext.Current;
-            if (m_Instance != null && m_Instance.IsAlive && m_Instance.Owner.Engine == engine) return m_Instance;
-            m_Instance = FindInScenes(engine) ?? CreateIn(engine, Array.Empty<TextAsset>());
-            return m_Instance;
+            var slot = SlotOf(engine);
+            if (slot.m_isBeingDestroyed) return null;
+            if (slot.m_Instance != null && slot.m_Instance.IsAlive) return slot.m_Instance;
+            slot.m_Instance = FindInScenes(engine) ?? CreateIn(engine, Array.Empty<TextAsset>());
+            return slot.m_Instance;
         }
     }
 
@@ -55,14 +62,6 @@ public sealed class LocalizationManager : SceneComponent
         var obj = engine.CreateObject(ObjectName);
         engine.DontDestroyOnLoad(obj);
         return obj.AddComponent(new LocalizationManager(languageAssets));
-    }
-
-    /// <summary>Forgets the process-wide state so a test starts from nothing.</summary>
-    internal static void ResetForTests()
-    {
-        m_isBeingDestroyed = false;
-        m_Instance = null;
-        SF.UILocalization.Reset();
     }
 
     private static LocalizationManager? FindInScenes(EngineContext engine)
@@ -83,8 +82,9 @@ public sealed class LocalizationManager : SceneComponent
 
     protected override void OnDestroy()
     {
-        m_isBeingDestroyed = true;
-        if (m_Instance == this) m_Instance = null;
+        var slot = SlotOf(Engine);
+        slot.m_isBeingDestroyed = true;
+        if (slot.m_Instance == this) slot.m_Instance = null;
         if (SF.UILocalization.Lookup == (Func<string, string>)GetLocalizedText) SF.UILocalization.Lookup = null;
     }
 
@@ -92,7 +92,7 @@ public sealed class LocalizationManager : SceneComponent
     {
         if (m_Started) return;
         m_Started = true;
-        m_Instance = this;
+        SlotOf(Engine).m_Instance = this;
         // Labels read their texts through the UI's localization hook.
         SF.UILocalization.Lookup = GetLocalizedText;
         foreach (var code in Language.AvailableLanguagesList)

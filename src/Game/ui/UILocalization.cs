@@ -9,18 +9,21 @@ namespace SF;
 /// </summary>
 public static class UILocalization
 {
-    public static Func<string, string>? Lookup { get; set; }
+    private sealed class Hooks
+    {
+        public Func<string, string>? Lookup;
+        public readonly Event OnLanguageChanged = new();
+    }
 
-    public static readonly Event OnLanguageChanged = new();
+    public static Func<string, string>? Lookup
+    {
+        get => PerWorld<Hooks>.Current.Lookup;
+        set => PerWorld<Hooks>.Current.Lookup = value;
+    }
+
+    public static Event OnLanguageChanged => PerWorld<Hooks>.Current.OnLanguageChanged;
 
     public static string GetLocalizedText(string key) => Lookup?.Invoke(key) ?? "[" + key + "]";
 
     public static void RaiseLanguageChanged() => OnLanguageChanged.Invoke();
-
-    /// <summary>Back to the unplugged state (tests).</summary>
-    public static void Reset()
-    {
-        Lookup = null;
-        OnLanguageChanged.RemoveAllListeners();
-    }
 }

@@ -12,8 +12,6 @@ namespace SF;
 /// </summary>
 public sealed partial class UIManager : Singleton<UIManager>
 {
-    private static UIManager? s_instance;
-
     public readonly Event<Orientation> OnScreenOrientationChanged = new();
     private readonly Dictionary<PanelID, UIPanel> m_AttachedPanels = new();
     private readonly List<UICanvas> m_Canvases = new();
@@ -28,7 +26,7 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     /// <summary>The manager when one exists in the current world; never creates one.</summary>
     public static UIManager? ExistingInstance
-        => s_instance != null && s_instance.IsAlive && s_instance.Engine == EngineContext.Current ? s_instance : null;
+        => EngineContext.Current.FindService<UIManager>() is { IsAlive: true } found ? found : null;
 
     public UILayer? CurrentLayer => m_CurrentLayer;
     public Orientation ScreenOrientation => m_ScreenOrientation;
@@ -36,9 +34,9 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     protected override void Awake()
     {
-        s_instance = this;
+        Engine.SetService(this);
         UIPrefabHolder.RegisterBuiltInTemplates(Engine);
-        SF.UI.SpriteCatalogue.Register(Deepvein.Engine.Rendering.SpriteRegistry.Shared);
+        SF.UI.SpriteCatalogue.Register(Engine.Sprites);
         var portrait = UICanvas.Create(Engine, "UICanvasPortrait", Orientation.Portrait, Owner);
         RegisterCanvas(portrait);
         screenSpaceOverlayCanvas = UICanvas.Create(Engine, "UIOverlayCanvas", Orientation.Portrait, Owner);
@@ -51,7 +49,7 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (Engine.FindService<UIManager>() == this) Engine.SetService<UIManager>(null);
         base.OnDestroy();
     }
 
@@ -81,6 +79,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     }
 
     public T? CreatePanel<T>(PanelID id) where T : UIPanel => CreatePanel(id) as T;
+
+    /// <summary>True when this world has a template for the panel, so creating it can succeed.</summary>
+    public bool HasPanelTemplate(PanelID id) => UIPrefabHolder.HasTemplate(id, Engine);
 
     public UIPanel? GetPanel(PanelID id) => m_AttachedPanels.TryGetValue(id, out var p) ? p : null;
 

@@ -124,7 +124,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("100", reopened.GetString("gold"));
         Assert.Equal(1, m_log.Count(LogLevel.Error));
         Assert.True(m_log.Contains("is damaged", LogLevel.Error));
-        Assert.True(File.Exists(reopened.DamagedPath)); // the player's file is set aside, not deleted
+        Assert.True(File.Exists(reopened.DamagedCopyPath)); // the player's file is set aside, not deleted
     }
 
     [Fact]
@@ -163,12 +163,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(PreferenceLoadSource.None, reopened.LoadedFrom);
         Assert.False(reopened.HasKey("v"));
         Assert.True(m_log.Contains("no usable backup", LogLevel.Error));
-        Assert.True(File.Exists(reopened.DamagedPath));
-        Assert.True(File.Exists(reopened.BackupPath + ".damaged"));
+        Assert.True(File.Exists(reopened.DamagedCopyPath));
+        Assert.Single(Directory.GetFiles(m_folder.Path, "prefs.json.bak.damaged-*"));
     }
 
     [Fact]
-    public void Unknown_entries_and_members_are_kept_through_a_rewrite()
+    public void Unknown_members_are_kept_and_unreadable_entries_are_kept_aside_through_a_rewrite()
     {
         File.WriteAllText(m_folder.File("prefs.json"), """
             {
@@ -183,19 +183,21 @@ public sealed class FilePreferenceStoreTests : IDisposable
             """);
 
         var store = Open();
-        Assert.True(store.HasKey("future_flag"));
+        Assert.False(store.HasKey("future_flag"));
         Assert.Equal(5, store.GetInt("bad_int", 5)); // bad value: that one value falls back
         Assert.Equal("Ada", store.GetString("name"));
         Assert.True(m_log.Contains("'bad_int' cannot be read", LogLevel.Error));
+        Assert.Contains("\"twelve\"", store.GetString("bad_int_backup"));
+        Assert.Contains("\"yes\"", store.GetString("future_flag_backup"));
 
         store.SetString("name", "Grace");
         store.SaveImmediately();
 
-        string text = File.ReadAllText(store.FilePath);
-        Assert.Contains("\"future_flag\"", text);
-        Assert.Contains("\"twelve\"", text);
-        Assert.Contains("\"written_by\"", text);
-        Assert.Equal("Grace", Open().GetString("name"));
+        var reopened = Open();
+        Assert.Contains("\"written_by\"", File.ReadAllText(store.FilePath));
+        Assert.Equal("Grace", reopened.GetString("name"));
+        Assert.Contains("\"twelve\"", reopened.GetString("bad_int_backup"));
+        Assert.Contains("twelve", File.ReadAllText(store.DamagedCopyPath!)); // the file as it was, too
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class FreshWorld : IDisposable
 {
     public FreshWorld(DateTime? utcNow = null)
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Clock = new ManualClock(utcNow ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Engine = new EngineContext(Clock, new SeededRandom(1), Store) { InputSource = Input };
         EngineContext.Current = Engine;
@@ -32,6 +32,5 @@ public sealed class FreshWorld : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        TestStatics.ResetAll();
     }
 }

@@ -17,7 +17,7 @@ public sealed class GameHarness : IDisposable
     {
         Store = store;
         Clock = clock;
-        ResetStatics();
+        QuietWorld.UseInvariantCulture();
         Log.AddSink(LogLines);
         try
         {
@@ -27,7 +27,6 @@ public sealed class GameHarness : IDisposable
         {
             // A start that throws is never disposed by the test: leave nothing behind.
             Log.RemoveSink(LogLines);
-            ResetStatics();
             throw;
         }
     }
@@ -82,11 +81,7 @@ public sealed class GameHarness : IDisposable
     {
         if (!Host.HasQuit) Host.Quit();
         Log.RemoveSink(LogLines);
-        ResetStatics();
     }
-
-    // Process-wide objects a previous game left behind.
-    private static void ResetStatics() => TestStatics.ResetAll();
 
     public ApplicationFlowController Flow => ApplicationFlowController.Instance!;
     public ApplicationStateId State => Flow.CurrentStateId;

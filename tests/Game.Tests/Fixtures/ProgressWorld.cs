@@ -14,7 +14,7 @@ public sealed class ProgressWorld : IDisposable
 
     public ProgressWorld(InMemoryPreferenceStore? store = null, ManualClock? clock = null)
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Store = store ?? new InMemoryPreferenceStore();
         Clock = clock ?? new ManualClock(Start);
         EngineContext.Current = new EngineContext(Clock, new SeededRandom(7), Store);
@@ -51,6 +51,5 @@ public sealed class ProgressWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        TestStatics.ResetAll();
     }
 }

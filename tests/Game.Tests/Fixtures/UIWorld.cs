@@ -14,7 +14,7 @@ public sealed class UIWorld : IDisposable
 
     public UIWorld(bool withLayer = true)
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1)), new SeededRandom(1)) { InputSource = Input };
         EngineContext.Current = Engine;
@@ -56,6 +56,5 @@ public sealed class UIWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        TestStatics.ResetAll();
     }
 }

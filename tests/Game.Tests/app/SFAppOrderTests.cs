@@ -12,7 +12,7 @@ public sealed class SFAppOrderTests : IDisposable
 
     public SFAppOrderTests()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         EngineContext.Current = new EngineContext(new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0)), new SeededRandom(1));
         SFApp.StepObserver = m_steps.Add;
         Log.AddSink(m_log);
@@ -21,7 +21,6 @@ public sealed class SFAppOrderTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(m_log);
-        TestStatics.ResetAll();
     }
 
     private List<string> Run(Action<SFApp> action)
@@ -58,7 +57,7 @@ public sealed class SFAppOrderTests : IDisposable
             "RenderTextureManager.Initialize", "AdsManager.Initialize", "AnalyticsLogger.Initialize",
             "RateAppController.Initialize",
         }, steps);
-        Assert.True(m_log.Contains("TODO : implement GameConstraintsManager.LoadLocal()", LogLevel.Warning));
+        Assert.DoesNotContain(m_log.Lines, l => l.Message.Contains("TODO", StringComparison.Ordinal));
     }
 
     private static readonly string[] s_saveOrder =

@@ -7,13 +7,7 @@ public sealed class SaveManagerTests : IDisposable
 {
     private readonly FreshWorld m_world = new();
 
-    public SaveManagerTests() => SaveManager.ResetForTests();
-
-    public void Dispose()
-    {
-        SaveManager.ResetForTests();
-        m_world.Dispose();
-    }
+    public void Dispose() => m_world.Dispose();
 
     [Fact]
     public void Strings_are_stored_and_a_save_is_requested_on_every_write()

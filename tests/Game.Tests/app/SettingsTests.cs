@@ -16,17 +16,9 @@ public sealed class SettingsTests : IDisposable
     private readonly Settings m_settings = new();
     private int m_changes;
 
-    public SettingsTests()
-    {
-        SaveManager.ResetForTests();
-        m_settings.OnSettingsChanged.AddListener(() => m_changes++);
-    }
+    public SettingsTests() => m_settings.OnSettingsChanged.AddListener(() => m_changes++);
 
-    public void Dispose()
-    {
-        SaveManager.ResetForTests();
-        m_world.Dispose();
-    }
+    public void Dispose() => m_world.Dispose();
 
     private string[] StoredFlags() => s_flagKeys.Select(k => m_world.Store.GetString(k, "<none>")).ToArray();
 

@@ -8,17 +8,9 @@ public sealed class TimeManagementTests : IDisposable
     private readonly FreshWorld m_world = new();
     private int m_ticks;
 
-    public TimeManagementTests()
-    {
-        TimeManagement.ResetForTests();
-        m_world.Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
-    }
+    public TimeManagementTests() => m_world.Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
 
-    public void Dispose()
-    {
-        TimeManagement.ResetForTests();
-        m_world.Dispose();
-    }
+    public void Dispose() => m_world.Dispose();
 
     private void HandleTick() => m_ticks++;
 

@@ -14,7 +14,7 @@ internal sealed class AudioTestWorld : IDisposable
     public AudioTestWorld(IAudioBackend? backend = null, SoundBankDefinition? music = null, InMemoryPreferenceStore? store = null,
         SoundBankDefinition? effects = null)
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Log.AddSink(LogSink);
         Store = store ?? new InMemoryPreferenceStore();
         Backend = backend as RecordingAudioBackend;
@@ -53,6 +53,5 @@ internal sealed class AudioTestWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogSink);
-        TestStatics.ResetAll();
     }
 }

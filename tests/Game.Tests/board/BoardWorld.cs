@@ -15,7 +15,7 @@ public sealed class BoardWorld : IDisposable
 
     public BoardWorld()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Engine = new EngineContext(Clock, new SeededRandom(7), Store) { InputSource = Input };
         EngineContext.Current = Engine;
@@ -74,6 +74,5 @@ public sealed class BoardWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        TestStatics.ResetAll();
     }
 }

@@ -9,11 +9,7 @@ public sealed class EconomyStartupTests : IDisposable
 {
     private readonly EconomyWorld m_World = new();
 
-    public void Dispose()
-    {
-        SFApp.ResetForTests();
-        m_World.Dispose();
-    }
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public void ANewGameStartsWithTenGoldTheShippedTablesAndIncomeRunning()

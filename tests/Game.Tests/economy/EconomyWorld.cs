@@ -10,7 +10,7 @@ public sealed class EconomyWorld : IDisposable
 {
     public EconomyWorld()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Store = new InMemoryPreferenceStore();
         Engine = new EngineContext(Clock, new SeededRandom(1), Store);
@@ -27,6 +27,5 @@ public sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        TestStatics.ResetAll();
     }
 }

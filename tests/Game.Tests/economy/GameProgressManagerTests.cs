@@ -1,3 +1,4 @@
+using Deepvein.Engine.Platform;
 using Game.Tests.Fixtures;
 using Newtonsoft.Json.Linq;
 using SF;
@@ -24,7 +25,8 @@ public sealed class GameProgressManagerTests : IDisposable
         var progress = Loaded();
         Assert.Equal("{\"uprogress\":[{\"gameid\":1,\"level_progress\":0,\"total_score\":0}],\"last_gameid\":1,\"reset_count\":0}",
             m_World.Saved(GameProgressManager.PLAYER_GAMES_PROGRESS));
-        Assert.True(m_World.LogLines.Contains("Failed to load GameProgressDefinitions! "));
+        Assert.True(m_World.LogLines.Contains("new save", LogLevel.Info));
+        Assert.False(m_World.LogLines.Contains("Failed to load GameProgressDefinitions! "));
         Assert.Equal(1, m_World.App.GameStartingData!.GameID);
         Assert.Equal(0, m_World.App.GameStartingData!.Level);
         Assert.Equal(0, progress.ResetsCount);
@@ -89,6 +91,8 @@ public sealed class GameProgressManagerTests : IDisposable
         var progress = Loaded(saved);
         Assert.Equal(1, Assert.Single(progress.GetGamesProgress()).GameId);
         Assert.Equal(saved, m_World.Saved(GameProgressManager.PLAYER_GAMES_PROGRESS + "_backup"));
+        // A damaged save is a real fault and says so, unlike a first start.
+        Assert.Contains(m_World.LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]

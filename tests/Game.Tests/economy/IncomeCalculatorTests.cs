@@ -133,9 +133,8 @@ public sealed class IncomeCalculatorTests : IDisposable
     }
 }
 
-public sealed class IncomeCalculatorWorldTests : IDisposable
+public sealed class IncomeCalculatorWorldTests
 {
-    public void Dispose() => Game.Tests.Fixtures.TestStatics.ResetAll();
 
     [Fact]
     public void ACalculatorFromAReplacedWorldLeavesTheNewWorldAlone()

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Platform;
 using System.Globalization;
 using System.Numerics;
 using Game.Tests.Fixtures;
@@ -43,7 +44,7 @@ public sealed class OfflineProgressManagerTests : IDisposable
         Assert.Equal(minutes, offline.OfflineMinutes);
         Assert.Equal(minutes, offline.OfflineBoostedMinutes);
         Assert.Equal(rewardDue, offline.HasOfflineProgress);
-        Assert.True(m_World.LogLines.Contains("Welcome back ! You were offline for : " + minutes + " minutes "));
+        Assert.True(m_World.LogLines.Contains("Welcome back ! You were offline for : " + minutes + " minutes ", LogLevel.Info));
     }
 
     [Fact]
@@ -123,15 +124,17 @@ public sealed class OfflineProgressManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", false)]
-    [InlineData("not a date", true)]
-    public void An_unreadable_last_seen_time_pays_nothing_and_restarts_the_count(string saved, bool keptAside)
+    [InlineData("", false, "Offline progress: new save", LogLevel.Info)]
+    [InlineData("not a date", true, "Exception caught : ", LogLevel.Error)]
+    public void A_missing_or_unreadable_last_seen_time_pays_nothing_and_restarts_the_count(string saved, bool keptAside, string logged, LogLevel level)
     {
         var offline = ReturnAfter(TimeSpan.FromHours(1), lastSeenText: saved);
         Assert.False(offline.HasOfflineProgress);
         Assert.Equal(m_World.Clock.UtcNow, offline.LastLoginDate);
-        Assert.True(m_World.LogLines.Contains("Exception caught : "));
+        Assert.True(m_World.LogLines.Contains(logged, level));
         Assert.Equal(keptAside, m_World.Store.HasKey(OfflineProgressManager.OFFLINE_PROGRESS + "_backup"));
+        // A first start is no failure: nothing above info level.
+        if (saved.Length == 0) Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class MainHubTests
         Assert.Equal(expected, modes);
         Assert.Equal(Enumerable.Range(1, mines), hub.GameViews.Take(mines).Select(c => c.GameId));
         var last = hub.GameViews[^1];
-        if (last.Mode == Mode.Locked) Assert.Equal("Requires 1 resets", last.m_LockedLabel!.Text);
+        if (last.Mode == Mode.Locked) Assert.Equal("Resets needed: 1", last.m_LockedLabel!.Text);
     }
 
     [Fact]

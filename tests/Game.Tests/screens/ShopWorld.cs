@@ -14,7 +14,7 @@ public sealed class ShopWorld : IDisposable
 
     public ShopWorld()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Log.AddSink(LogLines);
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), new SeededRandom(1), new InMemoryPreferenceStore());
         EngineContext.Current = Engine;
@@ -55,7 +55,6 @@ public sealed class ShopWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        TestStatics.ResetAll();
     }
 
     /// <summary>A board stand-in that records sales and its visibility.</summary>

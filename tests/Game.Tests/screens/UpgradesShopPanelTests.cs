@@ -78,11 +78,13 @@ public sealed class UpgradesShopPanelTests : IDisposable
         Assert.All(shop.CurrentSection!.GeneratedUpgradeItems, r => Assert.Equal(EUpgradeBuyMode.Buy_10, r.UpgradeBuyMode));
         m_World.App.SaveData();
         Assert.DoesNotContain(((Deepvein.Engine.Platform.InMemoryPreferenceStore)m_World.Engine.Preferences).Values.Keys, k => k.Contains("BuyMode", StringComparison.OrdinalIgnoreCase));
-        // A new process starts with x1.
-        UIBuyingMultipleItemsView.ResetForTests();
+        // A new process (a new world) starts with x1.
         CloseShop(shop);
-        shop = Open();
-        Assert.All(shop.CurrentSection!.GeneratedUpgradeItems, r => Assert.Equal(EUpgradeBuyMode.Buy_1, r.UpgradeBuyMode));
+        using var restarted = new ShopWorld();
+        var again = restarted.UI.CreatePanel<UIUpgradesShopPanel>(PanelID.UpgradesShop)!;
+        again.Show(true);
+        restarted.RunFrames(3);
+        Assert.All(again.CurrentSection!.GeneratedUpgradeItems, r => Assert.Equal(EUpgradeBuyMode.Buy_1, r.UpgradeBuyMode));
     }
 
     [Fact]

@@ -8,13 +8,7 @@ public sealed class InputManagerTests : IDisposable
 {
     private readonly FreshWorld m_world = new();
 
-    public InputManagerTests() => InputManager.ResetForTests();
-
-    public void Dispose()
-    {
-        InputManager.ResetForTests();
-        m_world.Dispose();
-    }
+    public void Dispose() => m_world.Dispose();
 
     [Fact]
     public void Back_is_raised_once_per_escape_press_for_every_listener()

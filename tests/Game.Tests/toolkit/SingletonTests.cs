@@ -11,13 +11,7 @@ public sealed class SingletonTests : IDisposable
 
     public sealed class Hub : Singleton<Hub> { }
 
-    public SingletonTests() => Singleton<Hub>.ResetForTests();
-
-    public void Dispose()
-    {
-        Singleton<Hub>.ResetForTests();
-        m_world.Dispose();
-    }
+    public void Dispose() => m_world.Dispose();
 
     [Fact]
     public void First_read_creates_one_instance_that_survives_scene_changes()

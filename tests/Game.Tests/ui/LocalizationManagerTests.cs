@@ -22,7 +22,7 @@ public sealed class LocalizationManagerTests : IDisposable
 
     public LocalizationManagerTests()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Log.AddSink(m_log);
         EngineContext.Current = new EngineContext(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SeededRandom(1), m_store);
         CultureInfo.CurrentUICulture = new CultureInfo("en-US");
@@ -31,7 +31,6 @@ public sealed class LocalizationManagerTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(m_log);
-        TestStatics.ResetAll();
         CultureInfo.CurrentUICulture = m_culture;
     }
 
@@ -158,7 +157,6 @@ public sealed class LocalizationManagerTests : IDisposable
         var created = Create(Table);
         Assert.Same(created, LocalizationManager.Instance);
 
-        LocalizationManager.ResetForTests();
         EngineContext.Current = new EngineContext(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SeededRandom(1), m_store);
         var made = LocalizationManager.Instance!;
         Assert.Equal("_LocalizationManager", made.Owner.Name);

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Rendering;
 using Deepvein.Engine.UI;
@@ -23,7 +24,7 @@ public class RegistryTests
         for (var t = EMineType.CopperMine; t <= EMineType.IridiumMine; t++)
         {
             var theme = MineThemeRegistry.Default.GetTheme(t)!;
-            Assert.True(SpriteRegistry.Shared.Contains(theme.MineSprite), theme.MineSprite);
+            Assert.True(EngineContext.Current.Sprites.Contains(theme.MineSprite), theme.MineSprite);
         }
         Assert.Null(MineThemeRegistry.Default.GetTheme(EMineType.None));
         Assert.True(w.LogLines.Contains("No theme found for : None returning null ", LogLevel.Error));

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using Deepvein.Engine.Platform;
 using Deepvein.Engine.Rendering;
 using Game.Tests.Fixtures;
@@ -42,7 +43,7 @@ public class UIGalleryTests
         Assert.True(w.Renderer.CommandCount > 50, w.Renderer.CommandCount.ToString());
         var names = new List<Deepvein.Engine.UI.Image>();
         gallery.Owner.GetComponentsInChildren(names);
-        Assert.All(names.Where(i => i.SpriteName.Length > 0), i => Assert.True(SpriteRegistry.Shared.Contains(i.SpriteName), i.SpriteName));
+        Assert.All(names.Where(i => i.SpriteName.Length > 0), i => Assert.True(EngineContext.Current.Sprites.Contains(i.SpriteName), i.SpriteName));
         Assert.False(w.LogLines.Contains("Sprite not registered"));
     }
 

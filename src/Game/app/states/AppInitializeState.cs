@@ -6,7 +6,7 @@ public sealed class AppInitializeState : BaseApplicationState
     public const string TutorialFlowchartName = "tutorial_flow 3";
 
     /// <summary>Spawns a tutorial flowchart by name; the tutorial sets it once it exists.</summary>
-    public static Action<string>? TutorialFlowSpawner { get; set; }
+    public Action<string>? TutorialFlowSpawner { get; set; }
 
     public AppInitializeState() : base(ApplicationStateId.Initialize) { }
 

@@ -9,8 +9,9 @@ public sealed partial class BallInstance
 
     /// <summary>The short circuit's blast and a fireball ball's kill both wait this long.</summary>
     public const float DelaySeconds = 1f;
-    private static readonly List<IBallTarget> s_AreaSnapshot = new(256);
-    private static bool s_AreaSnapshotInUse;
+    // Scratch list of one thread's area damage; a nested blast makes its own.
+    [ThreadStatic] private static List<IBallTarget>? s_AreaSnapshot;
+    [ThreadStatic] private static bool s_AreaSnapshotInUse;
 
     // The delayed kill and the combined damage run as countdowns in the ball's update, at most one each.
     private float m_DelayedKillLeft = -1f;
@@ -48,7 +49,7 @@ public sealed partial class BallInstance
         if (playSound && gameCtrl.ShouldPlayFX()) AudioManager.Instance?.PlaySound(ExplosionSound);
         // Deaths leave the living list while we walk it, so walk a copy.
         bool shared = !s_AreaSnapshotInUse;
-        var snapshot = shared ? s_AreaSnapshot : new List<IBallTarget>();
+        var snapshot = shared ? s_AreaSnapshot ??= new List<IBallTarget>(256) : new List<IBallTarget>();
         s_AreaSnapshotInUse = true;
         try
         {

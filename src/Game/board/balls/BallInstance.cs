@@ -26,6 +26,7 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
     private bool m_HasStoredMotion;
     private Vector3 m_PrevPosition;
     private double m_NextCorrection;
+    private float m_CorrectionDelay;
     private float m_AngularVelocity;
 
     public EBallType BallType { get; private set; }
@@ -45,6 +46,15 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
     public bool IsSpriteVisible { get; private set; }
     public string? Sprite { get; private set; }
     public BallSpritesRegistry SpritesRegistry { get; set; } = BallSpritesRegistry.Default;
+    /// <summary>
+    /// Extra wait, a share of the period, before the first correction after the ball comes into play:
+    /// balls that come in together would otherwise all correct in the same frame forever.
+    /// </summary>
+    public float CorrectionDelay
+    {
+        get => m_CorrectionDelay;
+        set => m_CorrectionDelay = Math.Clamp(value, 0f, CorrectionInterval);
+    }
     /// <summary>The trigger child the Pierce kind uses.</summary>
     public BallTrigger? PierceTrigger { get; internal set; }
 
@@ -159,7 +169,7 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
         if (BallRigid != null) BallRigid.Enabled = true;
         if (gameCtrl == null) return;
         RunCorrectionStep();
-        m_NextCorrection = Engine.Time.Time + CorrectionInterval;
+        m_NextCorrection = Engine.Time.Time + CorrectionInterval + m_CorrectionDelay;
     }
 
     protected override void OnDisable()

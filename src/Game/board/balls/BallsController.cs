@@ -14,6 +14,8 @@ public sealed partial class BallsController : GenericInstanceSpawner
     public const string PoolRootName = "BallsPool";
     /// <summary>Split balls on one board at most, whatever makes them.</summary>
     public const int MaxSplitBalls = 256;
+    /// <summary>Balls coming into play one after another correct their speed in this many different frames.</summary>
+    public const int CorrectionSpread = 8;
 
     private readonly List<BallInstance> m_BallsInUse = new(32);
     private readonly GenericPool<BallInstance> m_BallsPool = new();
@@ -74,6 +76,7 @@ public sealed partial class BallsController : GenericInstanceSpawner
         if (ball.Owner.ActiveSelf) ball.Owner.SetActive(false);
         ball.Initialize(m_GameController);
         ball.SetBallUpgrades(BallUpgrades);
+        ball.CorrectionDelay = BallInstance.CorrectionInterval * (m_BallsInUse.Count % CorrectionSpread) / CorrectionSpread;
         ball.Owner.SetActive(true);
         m_BallsInUse.Add(ball);
         return ball;

@@ -5,8 +5,6 @@
 /// </summary>
 public sealed class BlockEffectTicker
 {
-    private static BlockEffectTicker? s_instance;
-
     private readonly List<DestroyableBlockEffect?> m_Effects = new(256);
     private readonly TimeManagement m_Hub;
     private readonly TimeManagement.TimeListener m_Listener;
@@ -20,13 +18,9 @@ public sealed class BlockEffectTicker
         hub.timeDependantUpdate += m_Listener;
     }
 
-    /// <summary>The ticker of the current hub (a fresh hub, as in a new test, gets a fresh ticker).</summary>
+    /// <summary>The ticker of the current world's time hub.</summary>
     public static BlockEffectTicker Get()
-    {
-        var hub = TimeManagement.Get();
-        if (s_instance == null || s_instance.m_Hub != hub) s_instance = new BlockEffectTicker(hub);
-        return s_instance;
-    }
+        => Deepvein.Engine.Scenes.EngineContext.Current.Service(static () => new BlockEffectTicker(TimeManagement.Get()));
 
     /// <summary>Effects currently ticking.</summary>
     public int Count => m_Effects.Count - m_Holes;

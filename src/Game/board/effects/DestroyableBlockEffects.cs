@@ -11,16 +11,20 @@ public static class DestroyableBlockEffects
 {
     private const int MaxSparePerType = 4096;
 
-    private static DestroyableBlockEffect? s_MergeSpare;
-    private static readonly Stack<DestroyableBlockEffect>[] s_Spares =
+    // Each world keeps its own spares: an effect of one board is never handed to another world's block.
+    private sealed class SpareEffects
     {
-        new(), new(), new(), new(), new(),
-    };
+        public DestroyableBlockEffect? MergeSpare;
+        public readonly Stack<DestroyableBlockEffect>[] ByType = { new(), new(), new(), new(), new() };
+    }
+
+    private static SpareEffects Spares => ZDTools.PerWorld<SpareEffects>.Current;
 
     public static DestroyableBlockEffect Create(IBallTarget block, DestroyableEffectType type, float duration, BigInteger damage, float interval)
     {
         int index = (int)type;
-        if (index >= 0 && index < s_Spares.Length && s_Spares[index].TryPop(out var spare))
+        var byType = Spares.ByType;
+        if (index >= 0 && index < byType.Length && byType[index].TryPop(out var spare))
         {
             spare.IsSpare = false;
             spare.Refill(block, type, duration, damage, interval);
@@ -47,7 +51,7 @@ public static class DestroyableBlockEffects
             if (!block.HasEffect(type)) Release(effect);
             return;
         }
-        var spare = s_MergeSpare ??= new DestroyableBlockEffect_Poison(block, type, duration, damage, interval);
+        var spare = Spares.MergeSpare ??= new DestroyableBlockEffect_Poison(block, type, duration, damage, interval);
         spare.Refill(block, type, duration, damage, interval);
         block.AddEffect(spare);
     }
@@ -55,20 +59,12 @@ public static class DestroyableBlockEffects
     /// <summary>Takes back an effect its block has dropped; only a disabled one of its type's own class is kept.</summary>
     internal static void Release(DestroyableBlockEffect effect)
     {
-        if (effect.IsSpare || effect.IsEnabled || effect.TickerSlot >= 0 || ReferenceEquals(effect, s_MergeSpare) || !IsOwnClass(effect)) return;
-        var spares = s_Spares[(int)effect.Type];
+        var all = Spares;
+        if (effect.IsSpare || effect.IsEnabled || effect.TickerSlot >= 0 || ReferenceEquals(effect, all.MergeSpare) || !IsOwnClass(effect)) return;
+        var spares = all.ByType[(int)effect.Type];
         if (spares.Count >= MaxSparePerType) return;
         effect.IsSpare = true;
         spares.Push(effect);
-    }
-
-    internal static void ClearSparesForTests()
-    {
-        foreach (var spares in s_Spares)
-        {
-            foreach (var effect in spares) effect.IsSpare = false;
-            spares.Clear();
-        }
     }
 
     private static bool IsOwnClass(DestroyableBlockEffect effect) => effect.Type switch

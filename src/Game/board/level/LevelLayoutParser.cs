@@ -10,15 +10,23 @@ public static class LevelLayoutParser
     /// <summary>Largest cell value: its multiplier v + 1 must still fit a 32-bit integer.</summary>
     public const int MaxCellValue = int.MaxValue - 1;
 
+    /// <summary>Most rows and columns a layout may have: the board scales the grid down to fit, 64 cells are already tiny.</summary>
+    public const int MaxSide = 64;
+
     /// <summary>
     /// Parses one layout. Returns null and gives the reason when the layout cannot be played
     /// (no block, or a cell outside -1..<see cref="MaxCellValue"/>). A cell that is not a number at all
-    /// places a plain block and is logged.
+    /// places a plain block and is logged, unless <paramref name="strict"/> (the start-up check) refuses it.
     /// </summary>
-    public static LevelLayout? Parse(string name, string? text, out string? error)
+    public static LevelLayout? Parse(string name, string? text, out string? error, bool strict = false)
     {
         error = null;
         string[] rows = (text ?? "").Trim().Split('\n');
+        if (rows.Length > MaxSide)
+        {
+            error = $"{name}: {rows.Length} rows, more than {MaxSide}";
+            return null;
+        }
         var cells = new List<LevelCell>();
         int columns = 0;
         for (int r = 0; r < rows.Length; r++)
@@ -26,11 +34,21 @@ public static class LevelLayoutParser
             string row = rows[r].Trim();
             if (row.Length == 0) continue;
             string[] parts = row.Split(',');
+            if (parts.Length > MaxSide)
+            {
+                error = $"{name}: line {r + 1}: {parts.Length} cells, more than {MaxSide}";
+                return null;
+            }
             columns = Math.Max(columns, parts.Length);
             for (int c = 0; c < parts.Length; c++)
             {
                 if (!TryReadCell(parts[c], out long value))
                 {
+                    if (strict)
+                    {
+                        error = $"{name}: line {r + 1}, cell {c + 1}: '{parts[c].Trim()}' is not a number";
+                        return null;
+                    }
                     Log.Warning($"{name}: line {r + 1}, cell {c + 1}: '{parts[c].Trim()}' is not a number; placed as a plain block");
                     value = 0;
                 }

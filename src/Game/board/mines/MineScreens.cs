@@ -2,7 +2,7 @@ namespace SF;
 
 /// <summary>
 /// The panels a shown mine keeps open: the in-mine screen, the ore health bars, the floating labels
-/// and the player info bar. A panel whose template is missing is logged by the UI manager and skipped.
+/// and the player info bar. An overlay without a template is skipped quietly.
 /// </summary>
 internal sealed class MineScreens
 {
@@ -51,6 +51,8 @@ internal sealed class MineScreens
 
     private static UIPanel? OpenBound(UIManager ui, PanelID id, ArkanoidGameController? board)
     {
+        // The health bars and floating labels are optional overlays: a build without them is not a fault.
+        if (!ui.HasPanelTemplate(id)) return null;
         var panel = ui.CreatePanel(id);
         if (panel == null) return null;
         panel.Show(true);

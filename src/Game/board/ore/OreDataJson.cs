@@ -5,24 +5,31 @@ using Newtonsoft.Json.Linq;
 /// <summary>Small readers for the ore data files; each returns a reason instead of throwing.</summary>
 internal static class OreDataJson
 {
-    public static JObject? ParseObject(string resourcePath, string? text)
+    public static JObject? ParseObject(string resourcePath, string? text, DataProblems problems)
     {
-        if (string.IsNullOrWhiteSpace(text))
+        string? reason = null;
+        int line = 0;
+        if (string.IsNullOrWhiteSpace(text)) reason = "data file is missing or empty";
+        else
         {
-            Log.Error($"{resourcePath}: data file is missing or empty");
-            return null;
+            try
+            {
+                if (JToken.Parse(text) is JObject root) return root;
+                reason = "expected a JSON object at the top";
+            }
+            catch (JsonException e)
+            {
+                reason = $"not valid JSON ({e.Message})";
+                line = (e as JsonReaderException)?.LineNumber ?? 0;
+            }
         }
-        try
-        {
-            if (JToken.Parse(text) is JObject root) return root;
-            Log.Error($"{resourcePath}: expected a JSON object at the top");
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{resourcePath}: not valid JSON ({e.Message})");
-        }
+        if (problems.Refuses) throw new DataFileException(resourcePath, line, "", reason);
+        Log.Error($"{resourcePath}: {reason}");
         return null;
     }
+
+    /// <summary>The 1-based line an entry starts on, 0 when unknown.</summary>
+    public static int Line(JToken token) => token is IJsonLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
 
     /// <summary>The array under a member; an absent member is an empty array.</summary>
     public static JArray Array(JObject? obj, string member) => obj?[member] as JArray ?? new JArray();

@@ -4,15 +4,16 @@ using Newtonsoft.Json.Linq;
 /// <summary>Turns the ore definitions file into validated records; a bad entry is logged and skipped.</summary>
 internal static class OreDefinitionsReader
 {
-    public static OreDefinitions Read(string resourcePath, string? text)
+    public static OreDefinitions Read(string resourcePath, string? text, DataProblems? problems = null)
     {
-        var root = OreDataJson.ParseObject(resourcePath, text);
+        problems ??= DataProblems.Skip;
+        var root = OreDataJson.ParseObject(resourcePath, text, problems);
         var definitions = new List<OreDefinitions.OreDefinition>();
         var defs = OreDataJson.Array(root, "oreDefinitions");
         for (int i = 0; i < defs.Count; i++)
         {
             string? reason = ReadDefinition(defs[i], out var definition);
-            if (reason != null) Log.Error($"{resourcePath}: oreDefinitions[{i}] skipped: {reason}");
+            if (reason != null) problems.Report(resourcePath, OreDataJson.Line(defs[i]), $"oreDefinitions[{i}]", reason);
             else definitions.Add(definition!);
         }
 
@@ -20,12 +21,27 @@ internal static class OreDefinitionsReader
         var spawn = OreDataJson.Array(root?["oreSpawnChanceData"] as JObject, "oreSpawnData");
         for (int i = 0; i < spawn.Count; i++)
         {
-            string? reason = ReadSpawnRecord(spawn[i], out var record);
-            if (reason != null) { Log.Error($"{resourcePath}: oreSpawnData[{i}] skipped: {reason}"); continue; }
-            if (records.Exists(r => r.levelID == record!.levelID)) { Log.Error($"{resourcePath}: oreSpawnData[{i}] skipped: mine {record!.levelID} already has a record"); continue; }
+            string? reason = ReadSpawnRecord(spawn[i], problems, out var record);
+            if (reason == null && records.Exists(r => r.levelID == record!.levelID)) reason = $"mine {record!.levelID} already has a record";
+            if (reason != null) { problems.Report(resourcePath, OreDataJson.Line(spawn[i]), $"oreSpawnData[{i}]", reason); continue; }
             records.Add(record!);
         }
+        if (problems.Refuses) CheckComplete(resourcePath, definitions, records);
         return new OreDefinitions(definitions, new OreSpawnChanceData(records));
+    }
+
+    // The board needs one definition per ore kind and a spawn record for every mine.
+    private static void CheckComplete(string resourcePath, List<OreDefinitions.OreDefinition> definitions, List<LevelOreSpawnChanceData> records)
+    {
+        for (int kind = 0; kind < OreTypeExtensions.Count; kind++)
+        {
+            int count = definitions.Count(d => (int)d.oreType == kind);
+            if (count != 1)
+                throw new DataFileException(resourcePath, 0, "oreDefinitions", $"{(OreType)kind} is defined {count} times; every ore kind needs exactly one definition");
+        }
+        for (int mine = 1; mine <= 9; mine++)
+            if (!records.Exists(r => r.levelID == mine))
+                throw new DataFileException(resourcePath, 0, "oreSpawnData", $"mine {mine} has no ore spawn record");
     }
 
     private static string? ReadDefinition(JToken entry, out OreDefinitions.OreDefinition? definition)
@@ -54,7 +70,7 @@ internal static class OreDefinitionsReader
         return null;
     }
 
-    private static string? ReadSpawnRecord(JToken record, out LevelOreSpawnChanceData? data)
+    private static string? ReadSpawnRecord(JToken record, DataProblems problems, out LevelOreSpawnChanceData? data)
     {
         data = null;
         string? reason = OreDataJson.Int(record, "levelID", out int mine);
@@ -71,6 +87,7 @@ internal static class OreDefinitionsReader
             entries.Add(new OreSpawnEntry(type, chance));
             total += chance;
         }
+        if (total > 100 && problems.Refuses) return $"ore chances add up to {total} %, more than 100 %";
         if (total > 100) Log.Warning($"{OreDefinitions.ResourcePath}: mine {mine} ore chances add up to {total} %; entries past 100 % are never drawn");
         data = new LevelOreSpawnChanceData(mine, entries);
         return null;

@@ -23,16 +23,17 @@ public sealed class OreRefineryData
 
     public static OreRefineryData Load() => Read(ResourcePath, UpgradeDataFiles.LoadText(ResourcePath));
 
-    public static OreRefineryData Read(string resourcePath, string? text)
+    public static OreRefineryData Read(string resourcePath, string? text, DataProblems? problems = null)
     {
+        problems ??= DataProblems.Skip;
         var furnaces = new List<OreFurnaceData>();
-        var entries = OreDataJson.Array(OreDataJson.ParseObject(resourcePath, text), "m_OreFurnaceData");
+        var entries = OreDataJson.Array(OreDataJson.ParseObject(resourcePath, text, problems), "m_OreFurnaceData");
         for (int i = 0; i < entries.Count; i++)
         {
             string? reason = ReadFurnace(entries[i], out var furnace);
             if (reason == null && furnaces.Exists(f => f.smeltedOreType == furnace!.smeltedOreType))
                 reason = $"a furnace for {furnace!.smeltedOreType} bars is already listed";
-            if (reason != null) Log.Error($"{resourcePath}: m_OreFurnaceData[{i}] skipped: {reason}");
+            if (reason != null) problems.Report(resourcePath, OreDataJson.Line(entries[i]), $"m_OreFurnaceData[{i}]", reason);
             else furnaces.Add(furnace!);
         }
         return new OreRefineryData(furnaces);

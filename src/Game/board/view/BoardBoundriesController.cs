@@ -14,7 +14,16 @@ public sealed class BoardBoundriesController : SceneComponent, IBoardDrawable
     public const float Thickness = 40f;
 
     /// <summary>Width over height of the screen the game is shown on; portrait 1080 x 1920 unless the host says otherwise.</summary>
-    public static float ScreenAspect { get; set; } = 1080f / 1920f;
+    public static float ScreenAspect
+    {
+        get => ZDTools.PerWorld<Screen>.Current.Aspect;
+        set => ZDTools.PerWorld<Screen>.Current.Aspect = value;
+    }
+
+    private sealed class Screen
+    {
+        public float Aspect = 1080f / 1920f;
+    }
 
     private bool m_Fitted;
 

@@ -10,7 +10,17 @@ internal static class UpgradeDataFiles
 {
     public const string Folder = "GameData/IdleDataFiles/";
 
-    internal static Func<string, string?> Source = ReadFromResources;
+    private sealed class Reader
+    {
+        public Func<string, string?> Source = ReadFromResources;
+    }
+
+    /// <summary>Where the current world reads the files from.</summary>
+    internal static Func<string, string?> Source
+    {
+        get => ZDTools.PerWorld<Reader>.Current.Source;
+        set => ZDTools.PerWorld<Reader>.Current.Source = value;
+    }
 
     public static string? LoadText(string resourcePath) => Source(resourcePath);
 

@@ -55,26 +55,10 @@ public static partial class UpgradeUtils
     }
 
     /// <summary>The Battery perk just before this one: the largest Id below it.</summary>
-    public static ChainUpgrade? GetPreviousResetUpgrade(int upgradeId)
-    {
-        ChainUpgrade? best = null;
-        foreach (var row in CurrentManager.ChainUpgrades.GetGlobalUpgrades())
-        {
-            if (row.currency_type != (int)ECurrencyType.Battery || row.Id >= upgradeId) continue;
-            if (best == null || row.Id > best.Id) best = row;
-        }
-        return best;
-    }
+    public static ChainUpgrade? GetPreviousResetUpgrade(int upgradeId) => ResetPerkLocks.PreviousPerk(CurrentManager.ChainUpgrades, upgradeId);
 
     /// <summary>A perk opens once the previous one is at level 3 or at its maximum.</summary>
-    public static bool IsResetUpgradeLocked(int upgradeId)
-    {
-        var previous = GetPreviousResetUpgrade(upgradeId);
-        if (previous == null) return false;
-        var owned = CurrentInventory.GetChainUpgrade(previous.Id);
-        if (owned == null) return true;
-        return owned.Amount < ResetItemLevelRequirement && owned.Amount != previous.chain_length;
-    }
+    public static bool IsResetUpgradeLocked(int upgradeId) => ResetPerkLocks.IsLocked(CurrentManager.ChainUpgrades, CurrentInventory, upgradeId);
 
     public static bool IsUpgradeLocked(int id) => false;
 

@@ -16,19 +16,24 @@ public static partial class UpgradeUtils
         UpgradeTarget.BALL_PIERCE,
     };
 
-    private static Inventory? s_InventoryOverride;
-    private static UpgradesManager? s_ManagerOverride;
+    // The inventory and tables the world's math uses instead of the application's (tests, tools).
+    private sealed class Sources
+    {
+        public Inventory? Inventory;
+        public UpgradesManager? Manager;
+    }
 
     /// <summary>Points the math at a given inventory and tables (tests, tools); null restores the application's.</summary>
     internal static void UseSources(Inventory? inventory, UpgradesManager? manager)
     {
-        s_InventoryOverride = inventory;
-        s_ManagerOverride = manager;
+        var sources = ZDTools.PerWorld<Sources>.Current;
+        sources.Inventory = inventory;
+        sources.Manager = manager;
     }
 
-    internal static Inventory CurrentInventory => s_InventoryOverride ?? SFApp.Instance.Inventory;
+    internal static Inventory CurrentInventory => ZDTools.PerWorld<Sources>.Current.Inventory ?? SFApp.Instance.Inventory;
 
-    internal static UpgradesManager CurrentManager => s_ManagerOverride ?? SFApp.Instance.UpgradesManager;
+    internal static UpgradesManager CurrentManager => ZDTools.PerWorld<Sources>.Current.Manager ?? SFApp.Instance.UpgradesManager;
 
     public static ChainUpgrade? GetChainUpgradeFromEntry(ChainUpgradeEntry? entry)
         => entry == null ? null : CurrentManager.ChainUpgrades.GetUpgrade(entry.Id);

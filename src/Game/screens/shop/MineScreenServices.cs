@@ -9,18 +9,34 @@ namespace SF;
 /// </summary>
 public static class MineScreenServices
 {
-    private static PlayerActionsManager? s_FallbackActions;
+    // The current world's hooks; the defaults serve screens shown on their own.
+    private sealed class Hooks
+    {
+        public PlayerActionsManager? FallbackActions;
+        public Func<IUpgradeShopBoard?> ActiveBoard = () => null;
+        public Func<PlayerActionsManager>? PlayerActions;
+        public Func<float> UpgradeCostEffect = () => 0f;
+        public Func<TimedBoost?> StarterBoost = () => null;
+        public Func<int, bool> IsAchievementCompleted = _ => false;
+        public Func<bool> HasUnclaimedAchievements = () => false;
+        public Func<bool> IsTimeBoostIncreasePossible = () => false;
+        public Action<int> RequestRating = _ => { };
+        public Action ShowBannerAd = () => { };
+        public Action<EUpgradeBuyMode> LogBuyMode = _ => { };
+    }
 
-    public static Func<IUpgradeShopBoard?> ActiveBoard { get; set; } = () => null;
-    public static Func<PlayerActionsManager> PlayerActions { get; set; } = FallbackActions;
-    public static Func<float> UpgradeCostEffect { get; set; } = () => 0f;
-    public static Func<TimedBoost?> StarterBoost { get; set; } = () => null;
-    public static Func<int, bool> IsAchievementCompleted { get; set; } = _ => false;
-    public static Func<bool> HasUnclaimedAchievements { get; set; } = () => false;
-    public static Func<bool> IsTimeBoostIncreasePossible { get; set; } = () => false;
-    public static Action<int> RequestRating { get; set; } = _ => { };
-    public static Action ShowBannerAd { get; set; } = () => { };
-    public static Action<EUpgradeBuyMode> LogBuyMode { get; set; } = _ => { };
+    private static Hooks Current => ZDTools.PerWorld<Hooks>.Current;
+
+    public static Func<IUpgradeShopBoard?> ActiveBoard { get => Current.ActiveBoard; set => Current.ActiveBoard = value; }
+    public static Func<PlayerActionsManager> PlayerActions { get => Current.PlayerActions ?? FallbackActions; set => Current.PlayerActions = value; }
+    public static Func<float> UpgradeCostEffect { get => Current.UpgradeCostEffect; set => Current.UpgradeCostEffect = value; }
+    public static Func<TimedBoost?> StarterBoost { get => Current.StarterBoost; set => Current.StarterBoost = value; }
+    public static Func<int, bool> IsAchievementCompleted { get => Current.IsAchievementCompleted; set => Current.IsAchievementCompleted = value; }
+    public static Func<bool> HasUnclaimedAchievements { get => Current.HasUnclaimedAchievements; set => Current.HasUnclaimedAchievements = value; }
+    public static Func<bool> IsTimeBoostIncreasePossible { get => Current.IsTimeBoostIncreasePossible; set => Current.IsTimeBoostIncreasePossible = value; }
+    public static Action<int> RequestRating { get => Current.RequestRating; set => Current.RequestRating = value; }
+    public static Action ShowBannerAd { get => Current.ShowBannerAd; set => Current.ShowBannerAd = value; }
+    public static Action<EUpgradeBuyMode> LogBuyMode { get => Current.LogBuyMode; set => Current.LogBuyMode = value; }
 
     /// <summary>The shown mine's id: the board's, else the mine the game is starting.</summary>
     public static int ActiveGameId => ActiveBoard()?.GameId ?? (SFApp.HasInstance ? SFApp.Instance.SelectedGame : 1);
@@ -45,21 +61,5 @@ public static class MineScreenServices
         return panel;
     }
 
-    /// <summary>Back to the defaults (tests).</summary>
-    public static void Reset()
-    {
-        s_FallbackActions = null;
-        ActiveBoard = () => null;
-        PlayerActions = FallbackActions;
-        UpgradeCostEffect = () => 0f;
-        StarterBoost = () => null;
-        IsAchievementCompleted = _ => false;
-        HasUnclaimedAchievements = () => false;
-        IsTimeBoostIncreasePossible = () => false;
-        RequestRating = _ => { };
-        ShowBannerAd = () => { };
-        LogBuyMode = _ => { };
-    }
-
-    private static PlayerActionsManager FallbackActions() => s_FallbackActions ??= new PlayerActionsManager();
+    private static PlayerActionsManager FallbackActions() => Current.FallbackActions ??= new PlayerActionsManager();
 }

@@ -19,10 +19,17 @@ public sealed class UIBuyingMultipleItemsView : SceneComponent
         m_PressMax = _ => ChangeBuyMode(EUpgradeBuyMode.Buy_Max);
     }
 
-    public static EUpgradeBuyMode CurrentMode { get; private set; } = EUpgradeBuyMode.Buy_1;
+    private sealed class Memory
+    {
+        public EUpgradeBuyMode Mode = EUpgradeBuyMode.Buy_1;
+    }
 
-    /// <summary>What a fresh process starts with.</summary>
-    internal static void ResetForTests() => CurrentMode = EUpgradeBuyMode.Buy_1;
+    /// <summary>The buy mode the world's shop is in; kept across openings.</summary>
+    public static EUpgradeBuyMode CurrentMode
+    {
+        get => ZDTools.PerWorld<Memory>.Current.Mode;
+        private set => ZDTools.PerWorld<Memory>.Current.Mode = value;
+    }
 
     public void Initialize()
     {

@@ -27,8 +27,24 @@ public abstract class UIShopBaseSectionView : SceneComponent
     protected BigInteger m_LowestPriceInSection;
     protected readonly Action<UICategoryItem> m_ClickHandler;
 
-    protected static UpgradeTarget m_CurrentUpgradeTarget = UpgradeTarget.NONE;
-    private static bool m_InstantGoldShowed;
+    // What the shop remembers across its openings, once per world.
+    private sealed class Memory
+    {
+        public UpgradeTarget CurrentUpgradeTarget = UpgradeTarget.NONE;
+        public bool InstantGoldShowed;
+    }
+
+    protected static UpgradeTarget m_CurrentUpgradeTarget
+    {
+        get => ZDTools.PerWorld<Memory>.Current.CurrentUpgradeTarget;
+        set => ZDTools.PerWorld<Memory>.Current.CurrentUpgradeTarget = value;
+    }
+
+    private static bool m_InstantGoldShowed
+    {
+        get => ZDTools.PerWorld<Memory>.Current.InstantGoldShowed;
+        set => ZDTools.PerWorld<Memory>.Current.InstantGoldShowed = value;
+    }
 
     protected UIShopBaseSectionView() => m_ClickHandler = HandleClickOnVerticalItem;
 
@@ -38,13 +54,6 @@ public abstract class UIShopBaseSectionView : SceneComponent
     public static UpgradeTarget CurrentUpgradeTarget => m_CurrentUpgradeTarget;
     public static bool InstantGoldShowed => m_InstantGoldShowed;
     protected int GameId => m_GameController?.GameId ?? MineScreenServices.ActiveGameId;
-
-    /// <summary>What a fresh process starts with.</summary>
-    internal static void ResetStatics()
-    {
-        m_CurrentUpgradeTarget = UpgradeTarget.NONE;
-        m_InstantGoldShowed = false;
-    }
 
     protected override void Update()
     {

@@ -23,7 +23,17 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
     public UIShopMineSectionView? m_MineSectionView;
     public UIShopSkillSectionView? m_SkillSectionView;
 
-    private static EUpgradeCategory m_CurrentCategory = EUpgradeCategory.Ball;
+    private sealed class Memory
+    {
+        public EUpgradeCategory Category = EUpgradeCategory.Ball;
+    }
+
+    // The tab last open, kept across openings of the world's shop.
+    private static EUpgradeCategory m_CurrentCategory
+    {
+        get => ZDTools.PerWorld<Memory>.Current.Category;
+        set => ZDTools.PerWorld<Memory>.Current.Category = value;
+    }
     private UpgradeItemData? m_CurrentUpgradeData;
     private IUpgradeShopBoard? m_GameController;
     private UIPlayerInfoPanel? m_PlayerInfoPanel;
@@ -33,8 +43,6 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
     public UIShopBaseSectionView? CurrentSection { get; private set; }
     public static EUpgradeCategory CurrentCategory => m_CurrentCategory;
     public bool SectionTabsVisible => m_BallsSectionButton != null && m_BallsSectionButton.Owner.ActiveSelf;
-
-    internal static void ResetForTests() => m_CurrentCategory = EUpgradeCategory.Ball;
 
     protected override void Start() => Initialize();
 

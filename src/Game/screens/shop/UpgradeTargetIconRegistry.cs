@@ -29,6 +29,8 @@ public sealed class UpgradeTargetIconRegistry
             (UpgradeTarget.HAND, SpriteNames.IconHand), (UpgradeTarget.DESTROYABLES, SpriteNames.IconPickaxe),
             (UpgradeTarget.MINE, SpriteNames.IconPickaxe), (UpgradeTarget.OFFLINE_MODE, SpriteNames.IconClock),
             (UpgradeTarget.SKILL_TNT, ShopSpriteNames.SkillTnt), (UpgradeTarget.CANNON, SpriteNames.IconBolt),
+            (UpgradeTarget.SKILL_FIREBALL, PrestigeSprites.SkillFireball), (UpgradeTarget.SKILL_MULTIPLY_BALLS, PrestigeSprites.SkillMultiplyBalls),
+            (UpgradeTarget.GOLD_MULTIPLIER, SpriteNames.IconGold),
         };
         var registry = new UpgradeTargetIconRegistry();
         foreach (var (target, icon) in icons)

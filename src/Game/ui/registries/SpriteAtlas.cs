@@ -8,7 +8,7 @@ public sealed class SpriteAtlas
     public SpriteAtlas(string name, SpriteRegistry? registry = null, string prefix = "")
     {
         Name = name;
-        Registry = registry ?? SpriteRegistry.Shared;
+        Registry = registry ?? Deepvein.Engine.Scenes.EngineContext.Current.Sprites;
         Prefix = prefix;
     }
 

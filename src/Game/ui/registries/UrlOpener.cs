@@ -10,8 +10,17 @@ namespace SF.UI;
 /// </summary>
 public static class UrlOpener
 {
-    /// <summary>What actually opens a checked address; tests replace it.</summary>
-    public static Action<Uri> Launcher { get; set; } = LaunchWithSystemOpener;
+    private sealed class Opener
+    {
+        public Action<Uri> Launcher = LaunchWithSystemOpener;
+    }
+
+    /// <summary>What actually opens a checked address in the current world; tests replace it.</summary>
+    public static Action<Uri> Launcher
+    {
+        get => ZDTools.PerWorld<Opener>.Current.Launcher;
+        set => ZDTools.PerWorld<Opener>.Current.Launcher = value;
+    }
 
     public static bool TryParseSafe(string? address, out Uri uri)
     {

@@ -22,6 +22,7 @@ public static class SpriteCatalogue
         BoardSprites.Register(registry);
         OreRockSprites.Register(registry);
         ShopSprites.Register(registry);
+        PrestigeSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)

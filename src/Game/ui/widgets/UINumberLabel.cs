@@ -14,11 +14,17 @@ public sealed class UINumberLabel : SceneComponent
 {
     public const int MAX_VALUE_HANDELED = 999999;
 
-    /// <summary>How big values are written: the unit formatter in the player's notation (tests may replace it).</summary>
-    public static Func<BigInteger, string> BigValueFormatter { get; set; } = DefaultBigFormat;
+    private sealed class Formatter
+    {
+        public Func<BigInteger, string> Format = DefaultBigFormat;
+    }
 
-    /// <summary>Back to the plain formatter a label has before the game plugs its own in.</summary>
-    internal static void ResetForTests() => BigValueFormatter = DefaultBigFormat;
+    /// <summary>How big values are written in this world: the unit formatter in the player's notation (tests may replace it).</summary>
+    public static Func<BigInteger, string> BigValueFormatter
+    {
+        get => PerWorld<Formatter>.Current.Format;
+        set => PerWorld<Formatter>.Current.Format = value;
+    }
 
     public readonly Event OnAnimationComplete = new();
     public float m_ChangeAnimationDuration = 1f;

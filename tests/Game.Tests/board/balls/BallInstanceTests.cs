@@ -5,13 +5,11 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
-public sealed class BallInstanceTests : IDisposable
+public sealed class BallInstanceTests
 {
     private readonly TestBallBoard m_Board = new();
 
     public BallInstanceTests() => m_Board.Controller.UseBallUpgrades(BallStats.Make(speed: 300));
-
-    public void Dispose() => m_Board.Dispose();
 
     [Fact]
     public void A_new_ball_is_launched_from_the_start_position_and_reaches_its_cruising_speed()
@@ -36,6 +34,47 @@ public sealed class BallInstanceTests : IDisposable
         Assert.Equal(new Vector2(0f, -220f), ball.BallRigid!.Position);
         Assert.True(ball.Velocity.Y > 0f);
         Assert.Equal(300f, ball.Velocity.Length(), 1);
+    }
+
+    // A slowed ball is back at cruising speed exactly when its correction runs.
+    private static int FrameOfNextCorrection(TestBallBoard board, BallInstance ball, int maxFrames)
+    {
+        ball.Velocity *= 0.5f;
+        for (int frame = 1; frame <= maxFrames; frame++)
+        {
+            board.RunFrames(1);
+            if (MathF.Abs(ball.Velocity.Length() - 300f) < 1f) return frame;
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void Balls_that_come_into_play_together_correct_in_different_frames_each_every_0_15_s()
+    {
+        var balls = new List<BallInstance>();
+        for (int i = 0; i < 2 * BallsController.CorrectionSpread; i++) balls.Add(m_Board.Spawn(EBallType.BasicBall));
+        m_Board.RunFrames(1);
+        var firstFrames = new List<int>();
+        foreach (var ball in balls) ball.Velocity *= 0.5f;
+        var pending = new HashSet<BallInstance>(balls);
+        for (int frame = 1; frame <= 20 && pending.Count > 0; frame++)
+        {
+            m_Board.RunFrames(1);
+            foreach (var ball in balls)
+            {
+                if (!pending.Contains(ball) || MathF.Abs(ball.Velocity.Length() - 300f) >= 1f) continue;
+                pending.Remove(ball);
+                firstFrames.Add(frame);
+            }
+        }
+        Assert.Empty(pending);
+        Assert.Equal(BallsController.CorrectionSpread, firstFrames.Distinct().Count());
+        int period = (int)MathF.Round(BallInstance.CorrectionInterval * 60f);
+        foreach (var ball in new[] { balls[0], balls[^1] })
+        {
+            FrameOfNextCorrection(m_Board, ball, 20);
+            Assert.Equal(period, FrameOfNextCorrection(m_Board, ball, 20));
+        }
     }
 
     [Fact]

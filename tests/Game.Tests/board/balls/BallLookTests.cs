@@ -4,7 +4,7 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
-public sealed class BallLookTests : IDisposable
+public sealed class BallLookTests
 {
     private static readonly EBallType[] s_Shown =
     {
@@ -13,8 +13,6 @@ public sealed class BallLookTests : IDisposable
     };
 
     private readonly TestBallBoard m_Board = new();
-
-    public void Dispose() => m_Board.Dispose();
 
     [Fact]
     public void Every_kind_in_play_has_its_own_body_colour_and_a_trail()

@@ -3,13 +3,11 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
-public sealed class BallMechanicsTests : IDisposable
+public sealed class BallMechanicsTests
 {
     private readonly TestBallBoard m_Board = new();
 
     public BallMechanicsTests() => m_Board.Controller.UseBallUpgrades(BallStats.Make(speed: 300, damage: 1, charges: 1));
-
-    public void Dispose() => m_Board.Dispose();
 
     private static BigInteger Stat(EPlayerStatisticType type) => SFApp.Instance.PlayerProfile.PlayerStatistics.GetStatistic(type).Value;
 

@@ -2,7 +2,7 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
-public sealed class BallSoakTests : IDisposable
+public sealed class BallSoakTests
 {
     private static readonly EBallType[] s_Kinds =
     {
@@ -12,8 +12,6 @@ public sealed class BallSoakTests : IDisposable
 
     private readonly TestBallBoard m_Board = new();
     private long m_AllocAt19;
-
-    public void Dispose() => m_Board.Dispose();
 
     [Fact]
     public void An_hour_with_every_kind_and_the_pause_toggled_keeps_balls_pools_and_memory_flat()

@@ -11,7 +11,7 @@ namespace Game.Tests.board.balls;
 /// A board stand-in for ball tests: a walled physics world stepped by the engine, a balls
 /// controller, blocks that die at 0, and the time-management hub running.
 /// </summary>
-internal sealed class TestBallBoard : IBallBoard, IDisposable
+internal sealed class TestBallBoard : IBallBoard
 {
     public static readonly Vector2 InnerSize = new(428f, 600f);
 
@@ -20,7 +20,7 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
 
     public TestBallBoard(int seed = 1)
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         Engine = new EngineContext(Clock, new SeededRandom(seed));
         EngineContext.Current = Engine;
@@ -116,6 +116,4 @@ internal sealed class TestBallBoard : IBallBoard, IDisposable
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds * 60f));
-
-    public void Dispose() => TestStatics.ResetAll();
 }

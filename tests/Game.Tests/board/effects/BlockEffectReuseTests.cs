@@ -7,7 +7,6 @@ public sealed class BlockEffectReuseTests
 {
     private static (BoardWorld world, ArkanoidGameController board) Board()
     {
-        DestroyableBlockEffects.ClearSparesForTests();
         var w = new BoardWorld { StillBalls = true };
         w.LoadBoards();
         return (w, w.Board(1));

@@ -5,11 +5,9 @@ using Game.Tests.board.balls;
 
 namespace Game.Tests.board.effects;
 
-public sealed class BlockEffectTests : IDisposable
+public sealed class BlockEffectTests
 {
     private readonly TestBallBoard m_Board = new();
-
-    public void Dispose() => m_Board.Dispose();
 
     private static BigInteger Stat(EPlayerStatisticType type) => SFApp.Instance.PlayerProfile.PlayerStatistics.GetStatistic(type).Value;
 

@@ -6,17 +6,15 @@ using Game.Tests.Fixtures;
 
 namespace Game.Tests.board.level;
 
-public class ArkanoidDataParserTests : IDisposable
+public class ArkanoidDataParserTests
 {
     private readonly EngineContext m_Engine = new(new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(5));
 
     public ArkanoidDataParserTests()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         EngineContext.Current = m_Engine;
     }
-
-    public void Dispose() => TestStatics.ResetAll();
 
     private ArkanoidDataParser Parser(int mine, params string[] layouts)
     {
@@ -56,7 +54,10 @@ public class ArkanoidDataParserTests : IDisposable
         var build = parser.LoadLevelData(new LevelBuildStats(1f, 0, 0f));
         Assert.Equal(3, build.Blocks.Count);
         Assert.Equal(3, parser.CurrLevelID);
-        Assert.True(log.Contains("Fix scale", LogLevel.Error));
+        parser.LoadLevel(10);
+        parser.LoadLevelData(new LevelBuildStats(1f, 0, 0f));
+        // The scaling is noted once per board, at debug level.
+        Assert.Single(log.Sink.Lines, l => l.Message == "Fix scale" && l.Level == LogLevel.Debug);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using SF;
 
 namespace Game.Tests.board.ore;
 
-public class OreRefineryTests : IDisposable
+public class OreRefineryTests
 {
     private readonly ManualClock m_Clock = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
     private readonly EngineContext m_Engine;
@@ -14,7 +14,7 @@ public class OreRefineryTests : IDisposable
 
     public OreRefineryTests()
     {
-        TestStatics.ResetAll();
+        QuietWorld.UseInvariantCulture();
         m_Engine = new EngineContext(m_Clock, new SeededRandom(1));
         EngineContext.Current = m_Engine;
         m_Refinery = new OreRefinery(() => m_Inventory, m_Engine);
@@ -23,8 +23,6 @@ public class OreRefineryTests : IDisposable
             new OreFurnaceData(new[] { new RequiredOreData(OreType.COPPER, 10), new RequiredOreData(OreType.SILVER, 1) }, OreType.COPPER, 2f, 2),
         }));
     }
-
-    public void Dispose() => TestStatics.ResetAll();
 
     private void RunSeconds(float seconds, Action<float>? everyFrame = null)
     {

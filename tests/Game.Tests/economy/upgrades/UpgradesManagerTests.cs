@@ -11,7 +11,7 @@ public sealed class UpgradesManagerTests : IDisposable
     private UpgradesManager Build() => new UpgradeFixture()
         .Chain(1, 1, UpgradeTarget.BALL_BASIC, UpgradedStat.LEVEL)
         .Chain(2, -1, UpgradeTarget.HAND, UpgradedStat.DAMAGE, value: 1)
-        .Chain(3, 1, UpgradeTarget.BALL_BASIC, UpgradedStat.ITEM_COUNT, value: 1, price: "lots")
+        .Chain(3, 1, UpgradeTarget.BALL_BASIC, UpgradedStat.ITEM_COUNT, value: 1, price: "25")
         .Chain(4, 1, UpgradeTarget.PADDLE, UpgradedStat.SPEED, value: 1)
         .Init(1, -1, UpgradeTarget.HAND, UpgradedStat.DAMAGE, 3)
         .Install(new Inventory());
@@ -47,7 +47,7 @@ public sealed class UpgradesManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadablePriceIsZero() => Assert.Equal(0, (int)Build().ChainUpgrades.GetUpgrade(1003)!.InitPrice);
+    public void AnUnreadablePriceIsZero() => Assert.Equal(0, (int)new ChainUpgrade { upgrade_price = "lots" }.InitPrice);
 
     [Fact]
     public void LockingATargetTwiceRaisesOnce()
@@ -84,17 +84,6 @@ public sealed class UpgradesManagerTests : IDisposable
         manager.SetUpgradeTargetStatsLock(UpgradeTarget.HAND, new() { UpgradedStat.DAMAGE }, false);
         Assert.Equal(2, raised);
         Assert.False(manager.IsLockedUpgradeStatForTarget(UpgradeTarget.HAND, UpgradedStat.DAMAGE));
-    }
-
-    [Theory]
-    [InlineData("{\"id\":1}")]
-    [InlineData("[{\"id\":1,\"upgrade_target\":999,\"upgraded_stat\":0,\"upgrade_shop\":0},{\"id\":2,\"upgrade_target\":0,\"upgraded_stat\":0,\"upgrade_shop\":0,\"value_increase\":\"x\"},{\"id\":3,\"upgrade_target\":0,\"upgraded_stat\":0,\"upgrade_shop\":0}]")]
-    public void MalformedFilesAndRowsAreLoggedAndSkipped(string text)
-    {
-        UpgradeDataFiles.Source = path => path.EndsWith("ChainUpgrades", StringComparison.Ordinal) ? text : null;
-        var manager = new UpgradesManager();
-        Assert.True(manager.ChainUpgrades.GetAllUpgrades().Count <= 1);
-        Assert.True(m_World.LogLines.Contains("GameData/IdleDataFiles/ChainUpgrades: ", Deepvein.Engine.Platform.LogLevel.Error));
     }
 }
 

@@ -1,0 +1,27 @@
+using Deepvein.Engine.Platform;
+
+namespace SF;
+
+/// <summary>
+/// Reads every shipped data file the strict way before the game is built, so a damaged file stops
+/// start-up with a <see cref="DataFileException"/> naming file, line and field instead of playing on
+/// with wrong values. The upgrade tables are checked as the upgrades manager loads them.
+/// </summary>
+public static class ShippedDataCheck
+{
+    public static void Run(ResourceStore resources)
+    {
+        OreDefinitionsReader.Read(OreDefinitions.ResourcePath, resources.LoadText(OreDefinitions.ResourcePath), DataProblems.Refuse);
+        OreRefineryData.Read(OreRefineryData.ResourcePath, resources.LoadText(OreRefineryData.ResourcePath), DataProblems.Refuse);
+        CreditsDefinition.Read(CreditsDefinition.ResourcePath, Required(resources, CreditsDefinition.ResourcePath));
+        string levels = Path.Combine(resources.Root, "Levels");
+        if (!Directory.Exists(levels)) throw new DataFileException(ArkanoidLevels.DefaultFolder, 0, "", "the level folder is missing");
+        ArkanoidLevels.LoadFolder(levels, DataProblems.Refuse);
+        var tables = resources.ListFiles("GameData/" + LocalizationFiles.FolderName).FindAll(f => f.EndsWith(".tsv", StringComparison.Ordinal));
+        if (tables.Count == 0) throw new DataFileException("GameData/" + LocalizationFiles.FolderName, 0, "", "no localization table");
+        foreach (var table in tables) LocalizationTableCheck.Check(table, Required(resources, table));
+    }
+
+    private static string Required(ResourceStore resources, string path)
+        => resources.LoadText(path) ?? throw new DataFileException(path, 0, "", "the file is missing or cannot be read");
+}

@@ -1,2 +1,0 @@
-// The engine log is process-wide, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
