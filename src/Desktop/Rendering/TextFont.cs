@@ -41,19 +41,34 @@ public sealed unsafe class TextFont : IDisposable
     /// <summary>Loads the TTF at <paramref name="path"/>; a missing or broken file falls back to the built-in font with a warning.</summary>
     public static TextFont Load(string path)
     {
-        if (File.Exists(path))
+        string? problem = FileProblem(path);
+        if (problem != null)
         {
-            int[] codepoints = GlyphSet.Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.BaseSize == BaseSize)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new TextFont(font, owned: true);
-            }
-            Log.Warning("font could not be loaded, using the built-in font: " + path);
+            Log.Warning($"font {path} cannot be used ({problem}), using the built-in font");
+            return new TextFont(Raylib.GetFontDefault(), owned: false);
         }
-        else Log.Warning("font file missing, using the built-in font: " + path);
+        int[] codepoints = GlyphSet.Codepoints();
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.BaseSize == BaseSize)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new TextFont(font, owned: true);
+        }
+        Log.Warning("font could not be loaded, using the built-in font: " + path);
         return new TextFont(Raylib.GetFontDefault(), owned: false);
+    }
+
+    /// <summary>Why the font file cannot be handed to the native reader, or null when it can.</summary>
+    public static string? FileProblem(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return "the file is missing";
+            if (info.Length > TrueTypeCheck.MaxFileBytes) return "the file is larger than any font the game ships";
+            return TrueTypeCheck.Problem(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "the file cannot be read: " + e.Message; }
     }
 
     public Vector2 Measure(string text, float fontSize)

@@ -34,6 +34,7 @@ public sealed class GameHost
             Audio = options.Audio,
             Sprites = options.Sprites,
         };
+        if (options.Resources != null) engine.Resources = options.Resources;
         EngineContext.Current = engine;
         ShippedDataCheck.Run(engine.Resources);
         var host = new GameHost(options, engine);

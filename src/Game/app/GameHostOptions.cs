@@ -16,6 +16,8 @@ public sealed class GameHostOptions
     public string? DataDirectory { get; init; }
     /// <summary>Shows the UI widget gallery over the game (look checks and screenshots).</summary>
     public bool ShowUIGallery { get; init; }
+    /// <summary>The data files the world reads by resource path; the shipped GameData folder unless a test gives another.</summary>
+    public ResourceStore? Resources { get; init; }
     /// <summary>The sprites the game registers and the host's renderer draws.</summary>
     public SpriteRegistry Sprites { get; init; } = new();
 }
