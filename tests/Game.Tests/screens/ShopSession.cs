@@ -104,7 +104,14 @@ public sealed class ShopSession
     /// <summary>Through the hub: buys mine 2 when the gold is there; false otherwise.</summary>
     public bool TryBuyMineTwo()
     {
-        if (Gold() < MineTwoCost) return false;
+        BoughtMineTwo = TryBuyMine(2);
+        return BoughtMineTwo;
+    }
+
+    /// <summary>Through the hub: buys the next mine when it is offered and the gold is there; false otherwise.</summary>
+    public bool TryBuyMine(int id)
+    {
+        if (Gold() < SFApp.Instance.GameInstancesManager.GetGameInstanceCost(id).Amount) return false;
         var state = m_Game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
         if (!state.CanReturnToMainHub) return false;
         m_Game.PressKey(Key.Escape);
@@ -112,10 +119,10 @@ public sealed class ShopSession
         var hub = m_Game.Panel<UIMainHubPanel>(PanelID.MainHub)!;
         m_Game.RunFrames(32);
         var card = hub.GameViews[^1];
-        if (card.GameId != 2 || !card.BuyAvailable) return false;
+        if (card.GameId != id || !card.BuyAvailable) return false;
         m_Game.Press(card.m_BuyButtonView);
-        BoughtMineTwo = SFApp.Instance.GameInstancesManager.HasGameInstance(2);
+        bool bought = SFApp.Instance.GameInstancesManager.HasGameInstance(id);
         m_Game.RunUntil(() => m_Game.State == ApplicationStateId.Game && Hud != null, 5f);
-        return BoughtMineTwo;
+        return bought;
     }
 }
