@@ -49,7 +49,7 @@ public sealed class ShopSession
     }
 
     // A tapped lootbox capsule opens its popup over the mine; the player takes the box and closes it.
-    private void CloseLootboxPopup()
+    public void CloseLootboxPopup()
     {
         var lootbox = m_Game.Panel<UILootboxPopup>(PanelID.LootboxPopup);
         if (lootbox == null || !lootbox.IsAlive || lootbox.IsOpening) return;
