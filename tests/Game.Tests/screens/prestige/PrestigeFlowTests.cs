@@ -8,15 +8,7 @@ namespace Game.Tests.screens.prestige;
 /// <summary>The reset and Rozevuda screens reached from the hub and from the mine, in the whole game.</summary>
 public sealed class PrestigeFlowTests
 {
-    private static UIMainHubPanel EnterHub(GameHarness game)
-    {
-        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 10f));
-        var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
-        Assert.True(game.RunUntil(() => gameState.CanReturnToMainHub, 5f));
-        game.PressKey(Key.Escape);
-        Assert.Equal(ApplicationStateId.MainHub, game.State);
-        return game.Panel<UIMainHubPanel>(PanelID.MainHub)!;
-    }
+    private static UIMainHubPanel EnterHub(GameHarness game) => MainHubTests.EnterHub(game);
 
     private static List<EPlayerActionType> Reports()
     {
