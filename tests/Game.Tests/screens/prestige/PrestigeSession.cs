@@ -43,6 +43,7 @@ public sealed class PrestigeSession
         {
             if (m_Frames % ShopSession.TapEveryFrames == 0) m_Game.Input.Tap(new Vector2(540, 900));
             m_Game.RunFrames(1);
+            m_Shop.CloseLootboxPopup();
             m_Frames++;
             if (m_Frames % shopEvery != 0 || m_Game.State != ApplicationStateId.Game || m_Shop.Hud == null) continue;
             Decide();
