@@ -4,7 +4,7 @@ using Game.Tests.Fixtures;
 using Newtonsoft.Json.Linq;
 using SF;
 
-namespace Game.Tests.app;
+namespace Game.Tests.economy;
 
 public sealed class AutosaveTests
 {
