@@ -48,6 +48,7 @@ public static class WindowRunner
         }
         finally
         {
+            signals.QuitStarted();
             host?.Quit();
             (audio as IDisposable)?.Dispose();
             renderer.Dispose();
@@ -97,6 +98,7 @@ public static class WindowRunner
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
             if (frame == 1) Log.Info($"first frame drawn {StartupTime.MillisecondsSinceProcessStart():0} ms after the process started");
+            report?.FrameShown(Console.Error);
             if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
             if (last || script?.Finished == true) break;
         }

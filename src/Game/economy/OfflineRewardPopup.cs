@@ -37,9 +37,12 @@ internal static class OfflineRewardPopup
     {
         TitleRaw = Localize(TitleKey),
         SubTitleRaw = Localize(SubTitleKey),
-        DescriptionRaw = FormatDescription(Localize(DescriptionKey), FormatGold(gold)),
+        DescriptionRaw = Describe(gold),
+        DescribeAmount = Describe,
         RewardDefinition = new RewardDefinition(new Currency(ECurrencyType.Gold, gold)),
     };
+
+    private static string Describe(BigInteger gold) => FormatDescription(Localize(DescriptionKey), FormatGold(gold));
 
     private static string FormatDescription(string template, string gold)
     {

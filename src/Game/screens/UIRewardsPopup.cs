@@ -22,6 +22,7 @@ public sealed class UIRewardsPopup : UIPanel
     private RewardDefinition? m_Reward;
     private bool wasRewardDoubled, m_doublingApplied, m_IsClosing, m_bound, m_closed;
     private BigInteger m_InitialAmount;
+    private Func<BigInteger, string>? m_DescribeAmount;
     private float adWaitingTimer = AdWaitingTimeoutCD;
     private RoutineHandle? m_doublingRoutine;
     private readonly Action<UIButton> m_closePressed, m_watchPressed;
@@ -42,6 +43,7 @@ public sealed class UIRewardsPopup : UIPanel
     public void Initialize(RewardPopupData data)
     {
         m_WatchAdDescription?.Owner.SetActive(data.WatchAdDescriptionEnabled);
+        m_DescribeAmount = data.DescribeAmount;
         Initialize(null, data.SubTitleRaw, data.DescriptionRaw, data.RewardDefinition);
     }
 
@@ -127,6 +129,8 @@ public sealed class UIRewardsPopup : UIPanel
         if (m_IsClosing) return;
         m_Amount?.SetTextFormatting(CURRENCY_FORMAT);
         m_Amount?.ChangeValue(m_InitialAmount, doubled.Amount);
+        // The text names the amount too: it must not keep promising the first one.
+        if (m_DescribeAmount != null) m_Description?.SetRawText(m_DescribeAmount(doubled.Amount));
         m_ClaimButton?.Show();
         m_WatchAdButton?.Owner.SetActive(false);
     }

@@ -93,6 +93,22 @@ public class ReturnRewardTests
     }
 
     [Fact]
+    public void After_the_double_the_description_names_the_doubled_amount()
+    {
+        var clock = SavedPlayer.Clock();
+        var store = PlayedOnce(clock);
+        using var game = GameHarness.WithStore(store, clock);
+        var popup = WaitForPopup(game);
+        Assert.Contains("6000", popup.m_Description!.Text);
+        Assert.True(game.RunUntil(() => popup.IsDoubleOfferOpen, 6f));
+        Assert.True(game.Press(popup.m_WatchAdButton));
+        game.RunSeconds(UIRewardsPopup.RewardAcquireDelay + 0.1f);
+        Assert.Equal(2 * Expected, popup.Reward!.Currency!.Amount);
+        Assert.Contains("12000", popup.m_Description.Text);
+        Assert.DoesNotContain("6000", popup.m_Description.Text);
+    }
+
+    [Fact]
     public void Without_an_ad_the_double_offer_opens_after_five_seconds()
     {
         var clock = SavedPlayer.Clock();

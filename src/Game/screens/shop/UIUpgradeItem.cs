@@ -55,25 +55,29 @@ public class UIUpgradeItem : UIBaseUpgradeItem
         {
             bool max = UpgradeBuyMode == EUpgradeBuyMode.Buy_Max;
             m_InfoIcon?.Owner.SetActive(!max);
-            m_MaxUpgradeLevel.Owner.SetActive(max);
-            m_MaxUpgradeLevel.SetRawText("x" + MaxValue.ToString(CultureInfo.InvariantCulture));
+            // The count is what a press buys (the priced levels), so it never promises 0 or more than the chain has left.
+            m_MaxUpgradeLevel.Owner.SetActive(max && !maxed);
+            m_MaxUpgradeLevel.SetRawText(PricedCount.ToString(CultureInfo.InvariantCulture));
         }
         if (data.UpgradedStat == UpgradedStat.ITEM_COUNT) m_LimitReachedShadow?.SetActive(IsLimitReached(0));
-        // Ball rows show no title: the ball's name stands on its category entry.
-        if (IsLimitedBallKind(data.UpgradeTarget)) m_TitleLabel?.Owner.SetActive(false);
     }
 
     private void SetupProgress(UIUpgradeData data, int shown)
     {
         bool finite = data.MaxUpgradeLevel > 0;
+        // Levels owned from the start count on both sides, so a full chain reads "25 / 25", never "25 / 24".
+        int top = ShownMaxLevel(data);
         if (m_ProgressFillImage != null)
         {
             m_ProgressFillImage.Enabled = finite;
-            m_ProgressFillImage.FillAmount = finite ? shown / (float)data.MaxUpgradeLevel : 0f;
+            m_ProgressFillImage.FillAmount = finite ? shown / (float)top : 0f;
         }
         var rich = m_ProgressFillLabel?.TextComponent;
         if (rich != null) rich.RichText = true;
         m_ProgressFillLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, ProgressFormat, shown,
-            finite ? data.MaxUpgradeLevel.ToString(CultureInfo.InvariantCulture) : EndlessLevelSprite));
+            finite ? top.ToString(CultureInfo.InvariantCulture) : EndlessLevelSprite));
     }
+
+    /// <summary>The highest level the row can show: the chain's length plus the levels owned from the start.</summary>
+    public static int ShownMaxLevel(UIUpgradeData data) => data.MaxUpgradeLevel + data.InitUpgradeLevel;
 }

@@ -38,7 +38,9 @@ public static class UpgradesShopTemplate
         ballInfo.Rect().Place(UIBuilder.TopRight, new Vector2(80, 80), new Vector2(-20, 18));
         var sell = BuildSellArea(details.Owner, out var sellButton, out var sellLabel, out var sellIcon, out var amountLabel);
 
-        var header = UIBuilder.Node(window.Owner, "BallStatsHeader").Place(UIBuilder.Top, new Vector2(1000, 50), new Vector2(0, 720));
+        // The column names head the list, apart from the buy-mode buttons above, so they read as the cards' columns.
+        var header = UIBuilder.Image(window.Owner, "BallStatsHeader", SpriteNames.PanelDark);
+        header.Rect.Place(UIBuilder.Top, new Vector2(1000, 58), new Vector2(0, 740));
         var typeHeader = UIBuilder.Label(header.Owner, "TypeHeader", "ball_type_header_desc", size: 30, color: UIStyle.TextMuted, align: TextAlign.Left);
         typeHeader.TextComponent!.Rect.Stretch(20, 0, 560, 0);
         // The kind's name stands on its entry; the three columns name the ball rows below.
@@ -57,7 +59,7 @@ public static class UpgradesShopTemplate
             m_10Multiplier = ModeButton(modes.Owner, "x10"), m_maxMultiplier = ModeButton(modes.Owner, "interface_max", isKey: true),
         });
 
-        var scrollRoot = UIBuilder.Node(window.Owner, "Sections").Stretch(20, 776, 20, 24);
+        var scrollRoot = UIBuilder.Node(window.Owner, "Sections").Stretch(20, 806, 20, 24);
         var ball = Section<UIShopBallSectionView>(scrollRoot.Owner, "BallSection", details);
         ball.m_BallInfoButton = ballInfo;
         ball.m_SellArea = sell; ball.m_SellButton = sellButton; ball.m_SellLabel = sellLabel;
@@ -136,10 +138,11 @@ public static class UpgradesShopTemplate
         return button;
     }
 
+    // Centred over a card column: the cards are 316 wide, 16 apart, after a 14 margin.
     private static UILabel HeaderLabel(SceneObject parent, string name, float x)
     {
-        var label = UIBuilder.Label(parent, name, "", size: 30, color: UIStyle.TextMuted);
-        label.TextComponent!.Rect.Place(UIBuilder.Left, new Vector2(170, 50), new Vector2(x, 0));
+        var label = UIBuilder.Label(parent, name, "", size: 32, color: UIStyle.Gold);
+        label.TextComponent!.Rect.Place(UIBuilder.Left, new Vector2(170, 52), new Vector2(x, 0));
         return label;
     }
 }

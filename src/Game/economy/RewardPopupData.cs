@@ -12,6 +12,8 @@ public sealed class RewardPopupData
     public bool DoubleRewardButtonEnabled { get; set; } = true;
     public bool OkButtonEnabled { get; set; }
     public bool WatchAdDescriptionEnabled { get; set; }
+    /// <summary>The description for another amount (the popup rewrites it when the reward is doubled); null keeps the text.</summary>
+    public Func<System.Numerics.BigInteger, string>? DescribeAmount { get; set; }
     /// <summary>Sprite name replacing the title icon; null keeps the popup's own.</summary>
     public string? OverrideTitleIcon { get; set; }
 }
