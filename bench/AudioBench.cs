@@ -8,6 +8,8 @@ public sealed class AudioBench : IBenchGroup
 {
     public string Name => "audio";
 
+    public string Description => "making the sounds: every effect and each music loop";
+
     public void Run(BenchReport report)
     {
         var sw = Stopwatch.StartNew();

@@ -16,6 +16,13 @@ public sealed class BenchReport
         m_out.WriteLine(ratio == null ? $"{group}.{figure}: {v} {unit}" : $"{group}.{figure}: {v} {unit} ({ratio})");
     }
 
+    /// <summary>A whole-number figure (frames, bytes, levels), printed without decimals.</summary>
+    public void Count(string group, string figure, long value, string unit, string? note = null)
+        => m_out.WriteLine(note == null ? $"{group}.{figure}: {value} {unit}" : $"{group}.{figure}: {value} {unit} ({note})");
+
+    /// <summary>A figure that could not be measured here, with the reason.</summary>
+    public void Skipped(string group, string figure, string reason) => m_out.WriteLine($"{group}.{figure}: skipped ({reason})");
+
     /// <summary>Times each of <paramref name="samples"/> calls and returns the sorted durations in milliseconds.</summary>
     public static double[] Sample(int samples, Action body)
     {

@@ -9,6 +9,8 @@ public sealed class FormatBench : IBenchGroup
 {
     public string Name => "format";
 
+    public string Description => "big-number formatting";
+
     public void Run(BenchReport report)
     {
         foreach (int exponent in new[] { 6, 100, 300 })

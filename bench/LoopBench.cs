@@ -10,6 +10,8 @@ public sealed class LoopBench : IBenchGroup
 {
     public string Name => "loop";
 
+    public string Description => "the bare frame loop, routines, tweens and the render sort";
+
     public void Run(BenchReport report)
     {
         var host = GameHost.Start(new GameHostOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), Seed = 1 });

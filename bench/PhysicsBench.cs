@@ -13,6 +13,8 @@ public sealed class PhysicsBench : IBenchGroup
 
     public string Name => "physics";
 
+    public string Description => "nine boards of physics alone, 50 fast balls each";
+
     private sealed class HitCounter : IPhysicsContactListener
     {
         public long Events;

@@ -11,6 +11,8 @@ public sealed class PriceBench : IBenchGroup
 
     public string Name => "price";
 
+    public string Description => "upgrade price series";
+
     public void Run(BenchReport report)
     {
         BigInteger rich = BigInteger.Pow(10, 2000);

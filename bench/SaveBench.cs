@@ -14,6 +14,8 @@ public sealed class SaveBench : IBenchGroup
 
     public string Name => "save";
 
+    public string Description => "writing and opening a save of realistic size";
+
     public void Run(BenchReport report)
     {
         string folder = Path.Combine(Path.GetTempPath(), "deepvein-bench-" + Guid.NewGuid().ToString("N"));

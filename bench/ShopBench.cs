@@ -12,6 +12,8 @@ public sealed class ShopBench : IBenchGroup
 {
     public string Name => "shop";
 
+    public string Description => "opening the upgrade shop and a frame of it open";
+
     public void Run(BenchReport report)
     {
         var engine = NewWorld();

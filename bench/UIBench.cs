@@ -13,6 +13,8 @@ public sealed class UIBench : IBenchGroup
 {
     public string Name => "ui";
 
+    public string Description => "a busy screen updated and drawn, one label laid out, hit tests";
+
     public void Run(BenchReport report)
     {
         var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);

@@ -9,7 +9,9 @@ namespace Deepvein.Desktop.App;
 /// </summary>
 public sealed class FrameTimeReport
 {
-    private const int WarmUpFrames = 60;
+    /// <summary>Printed to stderr as soon as the first frame is on the screen; the start-up bench waits for it.</summary>
+    public const string FirstFrameLine = "desktop.first_frame: drawn";
+    private const int WarmUpFrames = FrameTimes.DefaultWarmUpFrames;
     private readonly FrameTimes m_work;
     private readonly FrameTimes m_frames;
     private long m_allocatedAtWarmUp = -1;
@@ -31,6 +33,14 @@ public sealed class FrameTimeReport
     }
 
     public void BeginWork() => m_work.BeginFrame();
+
+    /// <summary>Call after a frame was handed to the screen.</summary>
+    public void FrameShown(TextWriter output)
+    {
+        if (m_framesSeen != 1) return;
+        output.WriteLine(FirstFrameLine);
+        output.Flush();
+    }
 
     public void EndWork()
     {

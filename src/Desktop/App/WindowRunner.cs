@@ -48,6 +48,7 @@ public static class WindowRunner
         }
         finally
         {
+            signals.QuitStarted();
             host?.Quit();
             (audio as IDisposable)?.Dispose();
             renderer.Dispose();
@@ -96,6 +97,7 @@ public static class WindowRunner
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
+            report?.FrameShown(Console.Error);
             if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
             if (last || script?.Finished == true) break;
         }

@@ -33,6 +33,9 @@ public static class GameBootstrap
     {
         var app = SFApp.Instance;
         app.OfflineGameProgress.RewardPopupOpener = ReturnRewardFlow.Open;
+        var powerups = new AppPowerupServices(app) { LootboxOpener = LootboxCapsuleFlow.Open };
+        // Every board made from now on drops capsules that act through these.
+        GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
         PatchNotesManager.Instance.PopupProvider = () => new SimplePopupPatchNote();
         OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
         OfflineRewardPopup.FormatGold = AmountText.Format;

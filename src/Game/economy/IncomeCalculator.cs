@@ -61,6 +61,9 @@ public sealed class IncomeCalculator
     private readonly Dictionary<ECurrencyType, BigInteger> perSecondIncomes = new();
     private readonly Dictionary<ECurrencyType, BigInteger> maxPerSecondIncomes = new();
     private readonly List<ECurrencyType> trackedCurrencies = new();
+    // What the store holds, so a maximum that did not move is not formatted and written again every few seconds.
+    private readonly Dictionary<ECurrencyType, BigInteger> storedMaxima = new();
+    private readonly Dictionary<ECurrencyType, string> maxIncomeKeys = new();
 
     // The world this calculator was started in: a calculator left over from an earlier world
     // (a replaced application object) must not measure or store anything in the current one.
@@ -151,7 +154,7 @@ public sealed class IncomeCalculator
             perSecondIncomes[type] = rate;
             maxPerSecondIncomes[type] = BigInteger.Max(rate, GetMaxAverageIncome(type));
 #if DEBUG
-            Log.Info($"Calculated {type} income: {BigIntegerText.Format(rate)}, maxIncome: {BigIntegerText.Format(maxPerSecondIncomes[type])}");
+            Log.Info($"Calculated {type} income: {BigIntegerText.ForLog(rate)}, maxIncome: {BigIntegerText.ForLog(maxPerSecondIncomes[type])}");
 #endif
         }
         StoreMaxima();
@@ -177,6 +180,7 @@ public sealed class IncomeCalculator
                 max = BigInteger.Zero;
             }
             maxPerSecondIncomes[type] = max;
+            if (store.HasKey(key)) storedMaxima[type] = max;
             Track(type);
         }
     }
@@ -186,7 +190,19 @@ public sealed class IncomeCalculator
     {
         var store = (m_World ?? EngineContext.Current).Preferences;
         foreach (var pair in maxPerSecondIncomes)
-            store.SetString(MaxIncomeKey(pair.Key), BigIntegerText.Format(pair.Value));
+        {
+            string key = CachedKey(pair.Key);
+            // A store emptied behind our back (a wiped save) gets every value again.
+            if (storedMaxima.TryGetValue(pair.Key, out var stored) && stored == pair.Value && store.HasKey(key)) continue;
+            store.SetString(key, BigIntegerText.Format(pair.Value));
+            storedMaxima[pair.Key] = pair.Value;
+        }
+    }
+
+    private string CachedKey(ECurrencyType type)
+    {
+        if (!maxIncomeKeys.TryGetValue(type, out var key)) maxIncomeKeys[type] = key = MaxIncomeKey(type);
+        return key;
     }
 
     private void Track(ECurrencyType type)

@@ -7,7 +7,7 @@ public class FrameTimesTests
     [Fact]
     public void Percentiles_use_nearest_rank_and_grow_past_the_first_buffer()
     {
-        var times = new FrameTimes(expectedFrames: 16);
+        var times = new FrameTimes(expectedFrames: 16, warmUpFrames: 0);
         for (int i = 100; i >= 1; i--) times.Add(i);
 
         Assert.Equal(100, times.Count);
@@ -17,21 +17,42 @@ public class FrameTimesTests
     }
 
     [Fact]
+    public void The_warm_up_frames_stay_out_of_every_figure()
+    {
+        var times = new FrameTimes(expectedFrames: 16);
+        for (int i = 0; i < FrameTimes.DefaultWarmUpFrames; i++) times.Add(500);
+        for (int i = 0; i < 10; i++) times.Add(i < 9 ? 2 : 20);
+
+        Assert.Equal(10, times.MeasuredCount);
+        Assert.Equal(2, times.Percentile(0.5));
+        Assert.Equal(20, times.Percentile(1.0));
+        Assert.Equal(1, times.CountOver(FrameTimes.BudgetMs));
+    }
+
+    [Fact]
     public void Report_prints_bench_figures()
     {
-        var times = new FrameTimes();
+        var times = new FrameTimes(warmUpFrames: 1);
+        times.Add(100);
         times.Add(2.5);
         var output = new StringWriter();
 
         times.Report(output, "desktop", "frame");
 
+        Assert.Contains("desktop.frame_count: 1 (first 1 left out)", output.ToString());
         Assert.Contains("desktop.frame_median_ms: 2.50 ms", output.ToString());
         Assert.Contains("desktop.frame_p99_ms: 2.50 ms", output.ToString());
+        Assert.Contains("desktop.frame_over_16.7ms: 0", output.ToString());
     }
 
-    [Fact]
-    public void No_frames_reports_zero()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    public void Too_few_frames_report_zero(int frames)
     {
-        Assert.Equal(0, new FrameTimes().Percentile(0.5));
+        var times = new FrameTimes();
+        for (int i = 0; i < frames; i++) times.Add(3);
+        Assert.Equal(0, times.Percentile(0.5));
+        Assert.Equal(0, times.MeasuredCount);
     }
 }

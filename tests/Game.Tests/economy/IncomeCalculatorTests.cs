@@ -75,6 +75,26 @@ public sealed class IncomeCalculatorTests : IDisposable
     }
 
     [Fact]
+    public void AMaximumThatDidNotMoveIsNotWrittenAgainButAWipedStoreGetsItBack()
+    {
+        m_Calc.EnableCalculation(3f);
+        m_Calc.ReportIncome(ECurrencyType.Gold, 1000);
+        After(10);
+        m_Calc.Recalculate();
+        Assert.Equal("100", m_World.Store.GetString("IncomeMaxIncome_1"));
+
+        // A marker in place of the value shows whether the next recalculation wrote it again.
+        m_World.Store.SetString("IncomeMaxIncome_1", "marker");
+        After(1);
+        m_Calc.Recalculate();
+        Assert.Equal("marker", m_World.Store.GetString("IncomeMaxIncome_1"));
+
+        m_World.Store.DeleteAll();
+        m_Calc.Recalculate();
+        Assert.Equal("100", m_World.Store.GetString("IncomeMaxIncome_1"));
+    }
+
+    [Fact]
     public void NothingIsWrittenBeforeTheFirstReport()
     {
         m_World.Store.SetString("IncomeMaxIncome_1", "77");
