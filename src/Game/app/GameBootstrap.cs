@@ -13,6 +13,7 @@ public static class GameBootstrap
         ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
         _ = UIManager.Instance;
+        UI.BoardSpriteCatalogue.Register(engine.Sprites);
         FlowScreenTemplates.Register(engine);
         MineScreenWiring.Connect(engine, SFApp.Instance);
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
