@@ -13,6 +13,7 @@ public static class GameBootstrap
         ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
         _ = UIManager.Instance;
+        UI.BoardSpriteCatalogue.Register(engine.Sprites);
         FlowScreenTemplates.Register(engine);
         var powerups = new AppPowerupServices(SFApp.Instance) { LootboxOpener = LootboxCapsuleFlow.Open };
         // Every board made from now on drops capsules that act through these; the skill row fires through them too.
