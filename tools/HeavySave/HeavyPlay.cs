@@ -28,8 +28,11 @@ public static class HeavyPlay
             Grant(app, mines.GetGameInstanceCost(id).Amount);
             app.Inventory.ConsumeCurrency(mines.GetGameInstanceCost(id));
             mines.CreateNewGameInstance(id, false);
+            // Entering the new mine gives it its board; the save only needs the board, not the screens.
+            app.GameSceneManager?.EnsureAllinstancesAreSpawned();
             RunFor(host, 1f);
         }
+        RunUntil(host, () => AllBoardsLoaded(mines), seconds: 30);
         RaiseBallLimit(app);
         foreach (var mine in mines.GetGameInstances()) BuyBalls(app, mine.ID);
         foreach (var mine in mines.GetGameInstances()) mine.ForceStartLevel(Level);
@@ -39,6 +42,13 @@ public static class HeavyPlay
         int balls = 0;
         foreach (var mine in mines.GetGameInstances()) balls += UpgradeUtils.GetBallsTotalAmount(mine.ID);
         return $"{mines.GetGameInstances().Count} mines at level {Level}, {balls} balls bought";
+    }
+
+    private static bool AllBoardsLoaded(GameInstancesManager mines)
+    {
+        foreach (var mine in mines.GetGameInstances())
+            if (mine.GameController == null) return false;
+        return mines.GetGameInstances().Count == GameInstancesManager.MaxGameInstances;
     }
 
     private static void RaiseBallLimit(SFApp app)
@@ -95,6 +105,6 @@ public static class HeavyPlay
     private static void RunUntil(GameHost host, Func<bool> done, float seconds)
     {
         for (int i = 0; i < (int)(seconds / Step) && !done(); i++) host.Frame(Step);
-        if (!done()) throw new InvalidOperationException("the game did not reach its first mine");
+        if (!done()) throw new InvalidOperationException("the game did not get there in time");
     }
 }
