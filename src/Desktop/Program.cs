@@ -8,6 +8,7 @@ public static class Program
     public const int ExitDamagedData = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitFolderInUse = 2;
 
     public static int Main(string[] args)
     {
@@ -26,14 +27,21 @@ public static class Program
         }
 
         string dataDirectory = DataFolder.Resolve(options.DataDirectory);
-        try { Directory.CreateDirectory(dataDirectory); }
+        try { PrivateFile.CreateFolder(dataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"deepvein: the data folder {dataDirectory} cannot be created: {e.Message}");
             return 1;
         }
+        using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out bool folderInUse, out string lockProblem);
+        if (folderInUse)
+        {
+            Console.Error.WriteLine("deepvein: " + lockProblem);
+            return ExitFolderInUse;
+        }
 
         Log.AddSink(new StderrLogSink());
+        if (folderLock == null) Log.Warning(lockProblem);
         var fileLog = OpenLogFile(dataDirectory);
         try
         {

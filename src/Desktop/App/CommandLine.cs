@@ -32,15 +32,19 @@ public static class CommandLine
             switch (name)
             {
                 case "--help" or "-h":
+                    if (!NoValue(name, inline, out error)) return false;
                     options = options with { ShowHelp = true };
                     break;
                 case "--headless":
+                    if (!NoValue(name, inline, out error)) return false;
                     options = options with { Headless = true };
                     break;
                 case "--ui-gallery":
+                    if (!NoValue(name, inline, out error)) return false;
                     options = options with { UIGallery = true };
                     break;
                 case "--report-frame-times":
+                    if (!NoValue(name, inline, out error)) return false;
                     options = options with { ReportFrameTimes = true };
                     break;
                 case "--data-dir":
@@ -91,7 +95,14 @@ public static class CommandLine
         if (inline != null) value = inline;
         else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
         else value = "";
-        if (value.Length == 0) { error = $"{name} needs a value"; return false; }
+        if (string.IsNullOrWhiteSpace(value)) { error = $"{name} needs a value"; return false; }
         return true;
+    }
+
+    /// <summary>A switch is on by being there: "--headless=no" must not quietly turn it on.</summary>
+    private static bool NoValue(string name, string? inline, out string error)
+    {
+        error = inline == null ? "" : $"{name} takes no value, got '{inline}'";
+        return inline == null;
     }
 }

@@ -42,6 +42,7 @@ public static class HeadlessRunner
         }
         finally
         {
+            signals.QuitStarted();
             host.Quit();
         }
         times?.Report(Console.Error, "headless", "frame");

@@ -48,6 +48,7 @@ public static class WindowRunner
         }
         finally
         {
+            signals.QuitStarted();
             host?.Quit();
             (audio as IDisposable)?.Dispose();
             renderer.Dispose();

@@ -38,34 +38,49 @@ internal static class ShapeMath
 
     /// <summary>
     /// Earliest time t in [0, 1] at which a circle of radius r moving from p by d touches the box.
-    /// The normal is the box surface normal at the touch, pointing towards the circle.
+    /// The normal is the box surface normal at the touch, pointing towards the circle. A start
+    /// within the touch tolerance of the surface counts as touching it (t = 0).
     /// </summary>
     public static SweepOutcome SweepCircle(Vector2 p, Vector2 d, Vector2 half, float r, out float t, out Vector2 normal)
     {
         t = 0f;
         float gap = SignedDistance(p, half, out normal) - r;
         if (gap < -TouchTolerance) return SweepOutcome.Overlap;
-        if (gap <= 0f) return Vector2.Dot(d, normal) < 0f ? SweepOutcome.Hit : SweepOutcome.Miss;
+        if (gap <= TouchTolerance) return Vector2.Dot(d, normal) < 0f ? SweepOutcome.Hit : SweepOutcome.Miss;
 
-        // Outside: clip against the box grown by r, then round the grown box's corners.
+        // Clearly outside: clip against the box grown by r, then round the grown box's corners.
         var grown = new Vector2(half.X + r, half.Y + r);
-        float tEnter = 0f, tExit = 1f;
+        float tEnter = float.NegativeInfinity, tExit = 1f;
         int axis = -1;
         if (!Slab(p.X, d.X, grown.X, 0, ref tEnter, ref tExit, ref axis)) return SweepOutcome.Miss;
         if (!Slab(p.Y, d.Y, grown.Y, 1, ref tEnter, ref tExit, ref axis)) return SweepOutcome.Miss;
+        if (axis < 0 || !(tExit > 0f)) return SweepOutcome.Miss; // standing still, or the box is behind
 
-        Vector2 q = axis < 0 ? p : p + d * tEnter;
-        if (axis < 0 || (MathF.Abs(q.X) > half.X && MathF.Abs(q.Y) > half.Y))
+        Vector2 q = p;
+        if (tEnter > 0f)
+        {
+            // The entry point lies on the grown face exactly; only the other coordinate is computed.
+            q = p + d * tEnter;
+            if (axis == 0) q.X = d.X > 0f ? -grown.X : grown.X;
+            else q.Y = d.Y > 0f ? -grown.Y : grown.Y;
+        }
+        else tEnter = 0f;
+
+        if (MathF.Abs(q.X) > half.X && MathF.Abs(q.Y) > half.Y)
         {
             var corner = new Vector2(MathF.CopySign(half.X, q.X), MathF.CopySign(half.Y, q.Y));
-            return SweepCorner(p - corner, d, r, out t, out normal) ? SweepOutcome.Hit : SweepOutcome.Miss;
+            float s = SweepCorner(q - corner, d, r, corner, out normal);
+            if (!(tEnter + s <= MathF.Min(tExit, 1f))) return SweepOutcome.Miss;
+            t = tEnter + s;
+            return SweepOutcome.Hit;
         }
         t = tEnter;
         normal = axis == 0 ? new Vector2(d.X > 0f ? -1f : 1f, 0f) : new Vector2(0f, d.Y > 0f ? -1f : 1f);
         return SweepOutcome.Hit;
     }
 
-    // Narrows [tEnter, tExit] to the times the point is inside the slab |x| <= e on one axis.
+    // Narrows [tEnter, tExit] to the times the point is inside the slab |x| <= e on one axis;
+    // the axis entered last is the one whose face is met.
     private static bool Slab(float p, float d, float e, int thisAxis, ref float tEnter, ref float tExit, ref int axis)
     {
         if (MathF.Abs(d) < TinyMove) return p > -e && p < e;
@@ -77,25 +92,36 @@ internal static class ShapeMath
         return tEnter < tExit;
     }
 
-    // Circle centre relative to a box corner, moving by d, against a disc of radius r at that corner.
-    private static bool SweepCorner(Vector2 rel, Vector2 d, float r, out float t, out Vector2 normal)
+    // The disc of radius r at a box corner, met by a circle centre at rel from that corner moving by d:
+    // the fraction of d until the touch, infinity when there is none. rel is the entry point into the
+    // grown box, within about r of the corner, so r squared keeps its precision against |rel| squared
+    // however long the sweep.
+    private static float SweepCorner(Vector2 rel, Vector2 d, float r, Vector2 corner, out Vector2 normal)
     {
-        t = 0f;
         normal = default;
-        float a = Vector2.Dot(d, d);
-        if (a < TinySquared) return false;
-        float b = Vector2.Dot(rel, d);
-        if (b >= 0f) return false;
-        float c = Vector2.Dot(rel, rel) - r * r;
-        float disc = b * b - a * c;
-        if (disc < 0f) return false;
-        // Stable form of the smaller root (-b - sqrt(disc)) / a.
-        float root = c / (-b + MathF.Sqrt(disc));
-        if (root > 1f) return false;
-        t = MathF.Max(root, 0f);
-        normal = SafeNormalize(rel + d * t, -d);
-        return true;
+        // Leaving the corner's quarter inwards means the disc was entered: a graze lost to rounding
+        // is caught on the face beside it.
+        float s = MathF.Min(InnerSide(rel.X, d.X, corner.X), InnerSide(rel.Y, d.Y, corner.Y));
+        float a = Vector2.Dot(d, d), b = Vector2.Dot(rel, d);
+        if (a >= TinySquared && b < 0f)
+        {
+            float c = Vector2.Dot(rel, rel) - r * r;
+            float disc = b * b - a * c;
+            // Stable form of the smaller root (-b - sqrt(disc)) / a.
+            if (c <= 0f) s = 0f;
+            else if (disc >= 0f) s = MathF.Min(s, c / (-b + MathF.Sqrt(disc)));
+        }
+        if (float.IsPositiveInfinity(s)) return s;
+        Vector2 touch = rel + d * s;
+        if (touch.X * corner.X < 0f) touch.X = 0f;
+        if (touch.Y * corner.Y < 0f) touch.Y = 0f;
+        normal = SafeNormalize(touch, -d);
+        return s;
     }
+
+    // Fraction of the move until the corner's coordinate is crossed inwards; infinity when it is not.
+    private static float InnerSide(float rel, float d, float corner)
+        => rel * corner > 0f && d * corner < 0f ? -rel / d : float.PositiveInfinity;
 
     /// <summary>Unit vector along v; the fallback (itself normalised, else +y) when v is too short.</summary>
     public static Vector2 SafeNormalize(Vector2 v, Vector2 fallback)

@@ -69,24 +69,62 @@ public sealed class StderrLogSink : ILogSink
     }
 }
 
-/// <summary>Appends lines to a log file; the file is truncated when it grows past a few megabytes.</summary>
+/// <summary>
+/// Appends lines to a log file (created 0600); the file is truncated when it grows past a few
+/// megabytes. Never throws: after an I/O error (a full disk) it stops writing the file and says
+/// so once on stderr, so logging can never stop the game.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private const long MaxBytes = 4 * 1024 * 1024;
-    private readonly StreamWriter m_writer;
+    private readonly Stream m_file;
+    private StreamWriter? m_writer;
+    private readonly TextWriter m_stderr;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path) : this(OpenFile(path), path, Console.Error) { }
+
+    /// <summary>Writes into <paramref name="file"/>; <paramref name="stderr"/> hears of a failure.</summary>
+    public FileLogSink(Stream file, string path, TextWriter stderr)
+    {
+        Path = path;
+        m_file = file;
+        m_stderr = stderr;
+        m_writer = new StreamWriter(file) { AutoFlush = true };
+    }
+
+    public string Path { get; }
+    /// <summary>False once writing the file failed; later lines go to stderr only.</summary>
+    public bool IsWriting => m_writer != null;
+
+    private static Stream OpenFile(string path)
     {
         var info = new FileInfo(path);
         bool append = !info.Exists || info.Length < MaxBytes;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        m_writer = new StreamWriter(path, append) { AutoFlush = true };
+        PrivateFile.CreateFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        return PrivateFile.Open(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write);
     }
 
     public void Write(LogLevel level, string message)
-        => m_writer.WriteLine($"{DateTime.UtcNow:O} {level} {message}");
+    {
+        var writer = m_writer;
+        if (writer == null) return;
+        try { writer.WriteLine($"{DateTime.UtcNow:O} {level} {message}"); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
+            m_writer = null;
+            try { m_stderr.WriteLine($"[warn] the log file '{Path}' cannot be written any more ({e.Message}); logging to stderr only"); }
+            catch (IOException) { }
+        }
+    }
 
-    public void Dispose() => m_writer.Dispose();
+    public void Dispose()
+    {
+        try { m_writer?.Dispose(); }
+        catch (IOException) { }
+        try { m_file.Dispose(); }
+        catch (IOException) { }
+        m_writer = null;
+    }
 }
 
 /// <summary>Keeps every line in memory so tests can assert the game's fixed messages.</summary>

@@ -13,6 +13,7 @@ public static class GameBootstrap
         ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
         _ = UIManager.Instance;
+        UI.BoardSpriteCatalogue.Register(engine.Sprites);
         FlowScreenTemplates.Register(engine);
         MineScreenWiring.Connect(engine, SFApp.Instance);
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
@@ -33,6 +34,9 @@ public static class GameBootstrap
     {
         var app = SFApp.Instance;
         app.OfflineGameProgress.RewardPopupOpener = ReturnRewardFlow.Open;
+        var powerups = new AppPowerupServices(app) { LootboxOpener = LootboxCapsuleFlow.Open };
+        // Every board made from now on drops capsules that act through these.
+        GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
         PatchNotesManager.Instance.PopupProvider = () => new SimplePopupPatchNote();
         OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
         OfflineRewardPopup.FormatGold = AmountText.Format;

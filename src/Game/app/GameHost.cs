@@ -40,6 +40,7 @@ public sealed class GameHost
         var host = new GameHost(options, engine);
         ApplicationQuit.Handler = host.RequestQuit;
         GameBootstrap.BuildGlobalScene(engine);
+        SF.UI.SaveProblemNotice.CreateIn(engine, options.Preferences);
         if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;
     }

@@ -34,7 +34,11 @@ public sealed class Currency
 
         BigInteger ReadAmount(string? text, string member, BigInteger fallback, SaveLoadReport? r)
         {
-            if (BigIntegerText.TryParse(text, out var v)) return v;
+            if (BigIntegerText.TryParseBounded(text, SavedValueLimits.MaxAmount, out var v, out bool clamped))
+            {
+                if (clamped) r?.Fault($"Inventory: currency {definition!.uid} has a {member} beyond what the game can hold; using {SavedValueLimits.MaxAmountText}");
+                return v;
+            }
             r?.Fault($"Inventory: currency {definition!.uid} has a malformed {member}; using {BigIntegerText.Format(fallback)}");
             return fallback;
         }

@@ -154,7 +154,7 @@ public sealed class IncomeCalculator
             perSecondIncomes[type] = rate;
             maxPerSecondIncomes[type] = BigInteger.Max(rate, GetMaxAverageIncome(type));
 #if DEBUG
-            Log.Info($"Calculated {type} income: {BigIntegerText.Format(rate)}, maxIncome: {BigIntegerText.Format(maxPerSecondIncomes[type])}");
+            Log.Info($"Calculated {type} income: {BigIntegerText.ForLog(rate)}, maxIncome: {BigIntegerText.ForLog(maxPerSecondIncomes[type])}");
 #endif
         }
         StoreMaxima();

@@ -27,12 +27,28 @@ public sealed partial class Inventory
             ChainUpgradesData.AddRange(record.chainUpgrades.ToChainUpgrades());
             BonusActions.AddRange(record.bonusActions.ToBonusActions());
             Currencies.AddRange(CurrenciesDefinitionExtention.ToCurrencies(record.currenciesDef, report));
+            ClampUpgradeLevels(report);
         }
         // Keep the original text before any later save writes the mended record over it.
         if (report.HasFaults) EconomySaveStore.KeepBackup(INVENTORY_DEFINITION_KEY, text);
         if (Currencies.Count == 0) CreateNewInventory(NewInventoryGold);
         ValidateCurrencies();
         Log.Info($"Loaded {BonusActions.Count} bonuses {ChainUpgradesData.Count} upgrades {Currencies.Count} currencies");
+    }
+
+    /// <summary>A stored level past its table's limit cannot come from play; it is held to the limit.</summary>
+    private void ClampUpgradeLevels(SaveLoadReport report)
+    {
+        foreach (var entry in ChainUpgradesData)
+        {
+            var row = UpgradeUtils.GetChainUpgradeFromEntry(entry);
+            if (row == null) continue;
+            int limit = SavedValueLimits.LevelLimit(row);
+            if (entry.Amount <= limit && entry.Amount >= 0) continue;
+            int clamped = Math.Clamp(entry.Amount, 0, limit);
+            report.Fault($"Inventory: upgrade {entry.Id} has the stored level {entry.Amount}, outside 0..{limit}; using {clamped}");
+            entry.Amount = clamped;
+        }
     }
 
     public void SaveLocal()

@@ -3,6 +3,7 @@ public sealed class AnalyticsLogger
 {
     public void Initialize() { }
     public void LogMinutesPlayed(int minutes) { }
+    public void LogPowerupUsed(string powerupName) { }
     public void LogMineUnlocked(int gameId, int resetsCount) { }
     public void LogLevelReached(int resetsCount, int level) { }
     public void LogLevelEnd(int gameId, int level) { }

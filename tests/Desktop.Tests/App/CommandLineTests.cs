@@ -42,6 +42,19 @@ public class CommandLineTests
         Assert.Equal(expected, error);
     }
 
+    [Theory]
+    [InlineData("--data-dir needs a value", "--data-dir", "   ")]
+    [InlineData("--data-dir needs a value", "--data-dir=\t")]
+    [InlineData("--headless takes no value, got 'no'", "--headless=no")]
+    [InlineData("--report-frame-times takes no value, got '1'", "--report-frame-times=1")]
+    [InlineData("--ui-gallery takes no value, got ''", "--ui-gallery=")]
+    [InlineData("--help takes no value, got 'x'", "--help=x")]
+    public void Blank_folders_and_switches_with_values_are_refused(string expected, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out string error));
+        Assert.Equal(expected, error);
+    }
+
     [Fact]
     public void Help_wins_over_other_checks()
     {

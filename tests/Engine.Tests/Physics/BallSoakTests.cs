@@ -58,6 +58,16 @@ public class BallSoakTests
         Assert.True(breaker.Contacts > 100_000, $"only {breaker.Contacts} block contacts: the balls barely met the blocks");
     }
 
+    /// <summary>The bench runs the same board for 100,000 steps.</summary>
+    [Fact]
+    public void A_thousand_balls_of_mixed_sizes_and_speeds_end_every_step_inside_the_walls_and_outside_every_block()
+    {
+        var board = new LongRunBoard(balls: 1000, seed: 27);
+        string? fault = board.Run(10_000);
+        Assert.True(fault == null, fault);
+        Assert.True(board.Contacts > 100_000, $"only {board.Contacts} block contacts");
+    }
+
     private static void CheckBall(PhysicsFixture f, PhysicsBody ball, NearbyBlocks nearby, int step)
     {
         Vector2 p = ball.LocalPosition;

@@ -19,6 +19,7 @@ public sealed class UIWorld : IDisposable
         Engine = new EngineContext(new ManualClock(new DateTime(2026, 6, 1)), new SeededRandom(1)) { InputSource = Input };
         EngineContext.Current = Engine;
         Manager = UIManager.Instance!;
+        SF.UI.BoardSpriteCatalogue.Register(Engine.Sprites);
         if (withLayer) Manager.SetLayer(new UIGlobalLayer());
     }
 

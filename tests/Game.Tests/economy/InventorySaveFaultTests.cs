@@ -90,8 +90,11 @@ public sealed class InventorySaveFaultTests : IDisposable
 
         var inventory = LoadFrom(saved);
 
-        Assert.Equal(1_000_000, inventory.GetChainUpgrade(1004)!.Amount);
-        Assert.Equal(1_000_000, inventory.GetChainUpgrade(1005)!.Amount);
+        foreach (int id in new[] { 1004, 1005 })
+        {
+            var entry = inventory.GetChainUpgrade(id)!;
+            Assert.Equal(SavedValueLimits.LevelLimit(UpgradeUtils.GetChainUpgradeFromEntry(entry)!), entry.Amount); // its table's limit
+        }
         Assert.Equal(saved, m_World.Store.GetString(Key + "_backup"));
     }
 

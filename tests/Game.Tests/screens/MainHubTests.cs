@@ -7,7 +7,7 @@ namespace Game.Tests.screens;
 
 public class MainHubTests
 {
-    private static UIMainHubPanel EnterHub(GameHarness game)
+    internal static UIMainHubPanel EnterHub(GameHarness game)
     {
         Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 10f));
         var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;

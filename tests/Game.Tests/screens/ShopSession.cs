@@ -6,7 +6,8 @@ using SF;
 namespace Game.Tests.screens;
 
 /// <summary>
-/// A scripted player on the real game: taps the rocks a few times a second and, every few seconds,
+/// A scripted player on the real game: taps the rocks a few times a second (taking any lootbox a
+/// capsule opens) and, every few seconds,
 /// opens the upgrade shop through the in-mine screen and buys the cheapest affordable upgrade until
 /// nothing more is affordable. Once the mine is past <see cref="SaveForMineFromLevel"/> it saves for mine 2.
 /// </summary>
@@ -22,6 +23,8 @@ public sealed class ShopSession
     public int Purchases { get; private set; }
     public int ShopOpenings { get; private set; }
     public bool BoughtMineTwo { get; private set; }
+    /// <summary>Runs after every played frame (a test's own look at the board).</summary>
+    public Action? EveryFrame { get; set; }
 
     public ArkanoidGame? Mine => SFApp.Instance.GameInstancesManager.ActiveGameInstance;
     public UIArkanoidGamePanel? Hud => m_Game.Panel<UIArkanoidGamePanel>(PanelID.ArkanoidGamePanel);
@@ -37,10 +40,21 @@ public sealed class ShopSession
         {
             if (f % TapEveryFrames == 0) m_Game.Input.Tap(new Vector2(540, 900));
             m_Game.RunFrames(1);
+            EveryFrame?.Invoke();
+            CloseLootboxPopup();
             if (f % shopEvery != 0 || m_Game.State != ApplicationStateId.Game || Hud == null) continue;
             if (!BoughtMineTwo && Mine!.Level >= SaveForMineFromLevel) { if (TryBuyMineTwo()) continue; if (Gold() * 4 >= MineTwoCost) continue; }
             ShopRound();
         }
+    }
+
+    // A tapped lootbox capsule opens its popup over the mine; the player takes the box and closes it.
+    public void CloseLootboxPopup()
+    {
+        var lootbox = m_Game.Panel<UILootboxPopup>(PanelID.LootboxPopup);
+        if (lootbox == null || !lootbox.IsAlive || lootbox.IsOpening) return;
+        if (lootbox.GiftsOpened == 0) { lootbox.OpenRequest(); return; }
+        m_Game.Press(lootbox.m_CloseButton);
     }
 
     private static BigInteger MineTwoCost => SFApp.Instance.GameInstancesManager.GetGameInstanceCost(2).Amount;
@@ -90,7 +104,14 @@ public sealed class ShopSession
     /// <summary>Through the hub: buys mine 2 when the gold is there; false otherwise.</summary>
     public bool TryBuyMineTwo()
     {
-        if (Gold() < MineTwoCost) return false;
+        BoughtMineTwo = TryBuyMine(2);
+        return BoughtMineTwo;
+    }
+
+    /// <summary>Through the hub: buys the next mine when it is offered and the gold is there; false otherwise.</summary>
+    public bool TryBuyMine(int id)
+    {
+        if (Gold() < SFApp.Instance.GameInstancesManager.GetGameInstanceCost(id).Amount) return false;
         var state = m_Game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
         if (!state.CanReturnToMainHub) return false;
         m_Game.PressKey(Key.Escape);
@@ -98,10 +119,10 @@ public sealed class ShopSession
         var hub = m_Game.Panel<UIMainHubPanel>(PanelID.MainHub)!;
         m_Game.RunFrames(32);
         var card = hub.GameViews[^1];
-        if (card.GameId != 2 || !card.BuyAvailable) return false;
+        if (card.GameId != id || !card.BuyAvailable) return false;
         m_Game.Press(card.m_BuyButtonView);
-        BoughtMineTwo = SFApp.Instance.GameInstancesManager.HasGameInstance(2);
+        bool bought = SFApp.Instance.GameInstancesManager.HasGameInstance(id);
         m_Game.RunUntil(() => m_Game.State == ApplicationStateId.Game && Hud != null, 5f);
-        return BoughtMineTwo;
+        return bought;
     }
 }

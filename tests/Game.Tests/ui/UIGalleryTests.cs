@@ -14,6 +14,7 @@ public class UIGalleryTests
     {
         var registry = new SpriteRegistry();
         SpriteCatalogue.Register(registry);
+        BoardSpriteCatalogue.Register(registry);
         var names = typeof(SpriteNames).GetFields()
             .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToList();
         foreach (var kind in SpriteNames.BallKinds) names.Add(SpriteNames.Ball(kind));
@@ -27,6 +28,7 @@ public class UIGalleryTests
         using var w = new UIWorld();
         var registry = new SpriteRegistry();
         SpriteCatalogue.Register(registry);
+        BoardSpriteCatalogue.Register(registry);
         var renderer = new NullRenderer(SF.UICanvas.PortraitCanvasSize);
         foreach (var name in registry.Names.ToList()) registry.Draw(renderer, name, new RectF(0, 0, 120, 80), Color.White);
         Assert.False(w.LogLines.Contains("placeholder"));

@@ -122,6 +122,7 @@ public sealed class AppGameState : BaseApplicationState
         var ui = UIManager.Instance;
         if (ui != null && (ui.IsPanelVisible(PanelID.RewardsPopup) || ui.IsPanelVisible(PanelID.LootboxPopup)
             || ui.IsPanelVisible(PanelID.UpgradesShop) || ui.IsPanelVisible(PanelID.BallInfo)
+            || ui.IsPanelVisible(PanelID.ResetPanel) || ui.IsPanelVisible(PanelID.RozevudaPanel)
             || ui.IsPanelVisible(PanelID.SimplePopup) || ui.IsPanelVisible(PanelID.BlackScreen) && m_CanReturnToMainHub == false)) return;
         if (m_CurrentlyPreviewedGame != null) HandleBackToMainHub(m_CurrentlyPreviewedGame);
     }

@@ -51,4 +51,10 @@ public sealed partial class ArkanoidGameController
     }
 
     public IReadOnlyList<SceneComponent> GetInGamePowerups() => m_InGamePowerups;
+
+    /// <summary>The game's services for this board's capsules; a board without them drops none.</summary>
+    public void UsePowerupServices(IPowerupServices services)
+    {
+        if (PowerupSpawner != null) PowerupSpawner.Services = services;
+    }
 }

@@ -26,6 +26,7 @@ public sealed partial class ArkanoidGameController : GameController
     public ArkanoidDataParser? dataParser { get; set; }
     public DestroyableBlockSpawner? blockSpawner { get; set; }
     public BoardBoundriesController? walls { get; set; }
+    public ArkanoidPowerupSpawner? PowerupSpawner { get; set; }
     public DestroyableBlocksController BlocksController { get; } = new();
     public PhysicsWorld? Physics { get; private set; }
     public Vector2 m_MapSize { get; set; } = new(428f, 485f);
@@ -96,7 +97,7 @@ public sealed partial class ArkanoidGameController : GameController
         dataParser.MineId = m_GameId;
         dataParser.LoadLevel(level);
         GameOwner.SetLevelLoaded(level);
-        // The capsule spawner is handed this board here once capsules exist.
+        PowerupSpawner?.SetGameController(this);
         var stats = new LevelBuildStats(CurrentMineUpgradeData.InitResourceGoldMultiplier,
             CurrentMineUpgradeData.InitResourceTypes + CurrentMineUpgradeData.ResourceTypes,
             SFApp.Instance.UpgradesManager.BonusGoldFromRozevuda);

@@ -5,7 +5,7 @@ using Deepvein.Engine.Scenes;
 namespace SF;
 
 /// <summary>
-/// Taps on the shown board. A tap on a rock goes to that rock; a tap on empty board space strikes a
+/// Taps on the shown board. A tap on a capsule collects it; a tap on a rock goes to that rock; a tap on empty board space strikes a
 /// random rock with the hand. Nothing happens while TapOre is locked or when UI is under the pointer.
 /// </summary>
 public sealed class BackgroundClickDetector : SceneComponent
@@ -22,7 +22,16 @@ public sealed class BackgroundClickDetector : SceneComponent
         var input = Engine.Input;
         if (!input.PointerPressed || !input.PointerOverCanvas) return;
         var canvasSize = new Vector2(1080f, 1920f);
-        var block = Camera != null && board.Physics != null ? BlockAt(board.Physics, Camera.CanvasToWorld(input.PointerPosition, canvasSize)) : null;
+        if (Camera == null) return;
+        var worldPoint = Camera.CanvasToWorld(input.PointerPosition, canvasSize);
+        // A capsule floats over the rocks, so it takes the tap first.
+        var capsule = board.PowerupSpawner?.CapsuleAt(worldPoint);
+        if (capsule != null)
+        {
+            if (!IsPointerOverUI(input.PointerPosition)) capsule.Collect();
+            return;
+        }
+        var block = board.Physics != null ? BlockAt(board.Physics, worldPoint) : null;
         if (block != null)
         {
             if (!IsPointerOverUI(input.PointerPosition)) block.PerformOnDestroyableClick();

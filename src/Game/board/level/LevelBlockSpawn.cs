@@ -41,17 +41,11 @@ public sealed class LevelBlockSpawn
     public System.Numerics.Vector2 LocalPosition { get; internal set; }
 
     // Every level names its blocks by cell: format each name once instead of once per block per level.
-    private static readonly Dictionary<(int X, int Y), string> s_Names = new();
+    // Boards of several worlds may build levels at once, so the cache takes concurrent callers.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int X, int Y), string> s_Names = new();
 
     private static string NameOf(int x, int y)
-    {
-        if (!s_Names.TryGetValue((x, y), out var name))
-        {
-            name = string.Format(System.Globalization.CultureInfo.InvariantCulture, ArkanoidDataParser.BlockName, x, y);
-            s_Names[(x, y)] = name;
-        }
-        return name;
-    }
+        => s_Names.GetOrAdd((x, y), static cell => string.Format(System.Globalization.CultureInfo.InvariantCulture, ArkanoidDataParser.BlockName, cell.X, cell.Y));
 
     public BigInteger GetOnDeathGold(in BlockGoldBonuses bonuses) => DestroyableGold.OnDeathGold(MaxHp, GoldMultiplier, ResetBonus, bonuses);
 }

@@ -81,8 +81,12 @@ public static class ResetPanelTemplate
         claim.Owner.AddComponent(new UIImageButtonView { m_IdleSprite = SpriteNames.ButtonGreen, m_SelectedSprite = SpriteNames.ButtonGreen, m_DisabledSprite = SpriteNames.ButtonGrey });
 
         var perks = UIBuilder.Node(window, "PerksContent").Stretch(30, 226, 30, 40);
+        // The Battery in hand, since the bars above the screen show only gold and Rozevuda.
+        var balance = UIWidgets.AmountWithIcon(perks.Owner, "Battery", SpriteNames.IconBattery, 40f);
+        balance.Owner.Parent!.Rect().Place(UIBuilder.Top, new Vector2(360, 70), new Vector2(0, 0));
+        perks.Owner.AddComponent(new UICurrencyView { m_CurrencyType = ECurrencyType.Battery, m_CurrencyLabel = balance });
         var list = UIWidgets.VerticalList(perks.Owner, "Perks", 14f);
-        list.Rect().Stretch();
+        list.Rect().Stretch(0, 84, 0, 0);
         var shop = perks.Owner.AddComponent(new UIResetShop { m_PerksRoot = list.Content.Owner, m_ItemTemplate = PrestigeRowTemplate.BuildPerkRow });
         perks.Owner.SetActive(false);
 

@@ -3,7 +3,7 @@ using Deepvein.Engine.UI;
 
 namespace SF.UI;
 
-/// <summary>Registers every sprite the screens ask for: frames, buttons, bars and tabs here, icons and board art beside.</summary>
+/// <summary>Registers every sprite the screens ask for: frames, buttons, bars and tabs here, icons beside (the board registers its own art).</summary>
 public static class SpriteCatalogue
 {
     private static readonly Color s_slate = new(44, 51, 68), s_slateRim = new(18, 21, 30);
@@ -19,8 +19,6 @@ public static class SpriteCatalogue
         RegisterButtons(registry);
         RegisterBars(registry);
         IconSprites.Register(registry);
-        BoardSprites.Register(registry);
-        OreRockSprites.Register(registry);
         ShopSprites.Register(registry);
         PrestigeSprites.Register(registry);
     }

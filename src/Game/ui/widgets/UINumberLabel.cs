@@ -118,7 +118,6 @@ public sealed class UINumberLabel : SceneComponent
 
     protected override void OnDestroy() => ClearCorutines();
 
-    // The player's chosen notation, once the profile exists.
-    private static string DefaultBigFormat(BigInteger value)
-        => UnitFormatter.GetFormattedAmount(value, SFApp.HasInstance ? SFApp.Instance.PlayerProfile.GetUnitFormatting() : default);
+    // The default notation; the game plugs in the player's chosen one.
+    private static string DefaultBigFormat(BigInteger value) => UnitFormatter.GetFormattedAmount(value, default);
 }

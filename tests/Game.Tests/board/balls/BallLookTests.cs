@@ -62,6 +62,7 @@ public sealed class BallLookTests
     {
         var registry = new SpriteRegistry();
         SF.UI.SpriteCatalogue.Register(registry);
+        SF.UI.BoardSpriteCatalogue.Register(registry);
         foreach (var kind in s_Shown)
         {
             var sprite = BallSpritesRegistry.Default.GetSprite(kind);

@@ -2,6 +2,7 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
+[Collection(Game.Tests.Fixtures.MemoryMeasuringCollection.Name)]
 public sealed class BallSoakTests
 {
     private static readonly EBallType[] s_Kinds =

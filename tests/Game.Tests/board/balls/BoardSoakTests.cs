@@ -2,6 +2,7 @@ using SF;
 
 namespace Game.Tests.board.balls;
 
+[Collection(Game.Tests.Fixtures.MemoryMeasuringCollection.Name)]
 public sealed class BoardSoakTests : IDisposable
 {
     // Mine 1's count rows (owned-entry ids) of every kind that is not the basic ball.

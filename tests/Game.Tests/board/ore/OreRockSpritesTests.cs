@@ -13,6 +13,7 @@ public class OreRockSpritesTests : IDisposable
     {
         var registry = new SpriteRegistry();
         SpriteCatalogue.Register(registry);
+        BoardSpriteCatalogue.Register(registry);
         var ores = OreDefinitions.Load();
         foreach (var definition in ores.oreDefinitions)
             foreach (var sprite in definition.oreRockSprites)

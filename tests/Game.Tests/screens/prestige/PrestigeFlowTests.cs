@@ -8,15 +8,7 @@ namespace Game.Tests.screens.prestige;
 /// <summary>The reset and Rozevuda screens reached from the hub and from the mine, in the whole game.</summary>
 public sealed class PrestigeFlowTests
 {
-    private static UIMainHubPanel EnterHub(GameHarness game)
-    {
-        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 10f));
-        var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
-        Assert.True(game.RunUntil(() => gameState.CanReturnToMainHub, 5f));
-        game.PressKey(Key.Escape);
-        Assert.Equal(ApplicationStateId.MainHub, game.State);
-        return game.Panel<UIMainHubPanel>(PanelID.MainHub)!;
-    }
+    private static UIMainHubPanel EnterHub(GameHarness game) => MainHubTests.EnterHub(game);
 
     private static List<EPlayerActionType> Reports()
     {
@@ -101,5 +93,28 @@ public sealed class PrestigeFlowTests
         Assert.Equal(new BigInteger(150), app.Inventory.GetCurrencyAmount(ECurrencyType.Battery));
         Assert.Equal(1, app.GameInstancesManager.ActiveGameInstance!.Level);
         Assert.Equal(new[] { EPlayerActionType.EnterResetMenu, EPlayerActionType.PerformReset }, reported.Where(a => a is EPlayerActionType.EnterResetMenu or EPlayerActionType.PerformReset));
+        // The back key closes the screen and leaves the player in the mine.
+        game.PressKey(Key.Escape);
+        game.RunSeconds(1f);
+        Assert.Null(game.Panel<UIResetPanel>(PanelID.ResetPanel));
+        Assert.Equal(ApplicationStateId.Game, game.State);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hub_time_boost_button_shows_and_opens_only_while_time_boosts_are_allowed(bool allowed)
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(), SavedPlayer.Clock());
+        UIPrefabHolder.RegisterTemplate(PanelID.TimeBoost, engine => SF.UI.UIBuilder.PanelObject(engine, "TimeBoost").AddComponent<UIPanel>().Owner, game.Engine);
+        var actions = SFApp.Instance.GlobalGameplayCore.PlayerActionsManager;
+        if (!allowed) actions.ForceSetActionLock(EPlayerActionType.TimeBoost);
+        var hub = EnterHub(game);
+        var reported = Reports();
+        Assert.Equal(allowed, hub.m_TimeBoostButton!.Owner.ActiveSelf);
+        hub.m_TimeBoostButton.OnPressed.Invoke(hub.m_TimeBoostButton);
+        game.RunFrames(1);
+        Assert.Equal(allowed, game.UI.GetPanel(PanelID.TimeBoost) != null);
+        Assert.Equal(allowed ? new[] { EPlayerActionType.TimeBoost } : Array.Empty<EPlayerActionType>(), reported);
     }
 }
