@@ -23,10 +23,10 @@ internal static class FolderRules
     {
         "ArkanoidGameController", "GameController", "LevelBuildStats", "Network.AdsManager", "OreRefinery", "SF.AmountText",
         "SF.ArkanoidBackground", "SF.ArkanoidGame", "SF.BackgroundClickDetector", "SF.BallStatistics", "SF.BallsController",
-        "SF.DamageStatisticBatch", "SF.DestroyableBlock", "SF.GameInstancesManager", "SF.GameProgressManager", "SF.GameSceneManager",
-        "SF.HandController", "SF.LootboxUtils", "SF.MineScreenServices", "SF.OfflineProgressManager", "SF.PlayerProfile",
-        "SF.PrestigeReset", "SF.UIArkanoidGamePanel", "SF.UIBaseUpgradeItem", "SF.UIGameViewItem", "SF.UILootboxPopup",
-        "SF.UIMainHubPanel", "SF.UIRewardsPopup", "SF.UIShopBallSectionView", "SF.UIUpgradesShopPanel", "SF.UpgradeUtils", "SF.UpgradesManager",
+        "SF.DamageStatisticBatch", "SF.DestroyableBlock", "SF.GameInstancesManager", "SF.GameSceneManager",
+        "SF.HandController", "SF.MineScreenServices",
+        "SF.UIArkanoidGamePanel", "SF.UIBaseUpgradeItem", "SF.UIGameViewItem", "SF.UILootboxPopup",
+        "SF.UIMainHubPanel", "SF.UIRewardsPopup", "SF.UIShopBallSectionView", "SF.UIUpgradesShopPanel",
     };
 
     /// <summary>
