@@ -21,10 +21,10 @@ internal static class FolderRules
     /// <summary>Types that still read the application object; each is being handed what it uses instead.</summary>
     public static readonly HashSet<string> StillReadingTheApplication = new(StringComparer.Ordinal)
     {
-        "ArkanoidGameController", "GameController", "LevelBuildStats", "Network.AdsManager", "OreRefinery", "SF.AmountText",
-        "SF.ArkanoidBackground", "SF.ArkanoidGame", "SF.BackgroundClickDetector", "SF.BallStatistics", "SF.BallsController",
-        "SF.DamageStatisticBatch", "SF.DestroyableBlock", "SF.GameInstancesManager", "SF.GameSceneManager",
-        "SF.HandController", "SF.MineScreenServices",
+        "Network.AdsManager", "SF.AmountText",
+       
+       
+        "SF.MineScreenServices",
         "SF.UIArkanoidGamePanel", "SF.UIBaseUpgradeItem", "SF.UIGameViewItem", "SF.UILootboxPopup",
         "SF.UIMainHubPanel", "SF.UIRewardsPopup", "SF.UIShopBallSectionView", "SF.UIUpgradesShopPanel",
     };

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using Deepvein.Engine.Platform;
 
 namespace SF;
@@ -16,9 +17,12 @@ public sealed class ArkanoidGame : AGame
     private IMineScreenPanel? m_BoundScreen;
     private bool m_EventsBound;
 
-    public ArkanoidGame(int id, int level)
+    private readonly IBoardServices m_Services;
+
+    public ArkanoidGame(int id, int level, IBoardServices services)
         : base(id, new ArkanoidGameData { GameID = id, Mode = EGameMode.AutoPlayLevel, Level = level })
     {
+        m_Services = services;
     }
 
     public override GameType GameType => GameType.ARKANOID;
@@ -117,10 +121,10 @@ public sealed class ArkanoidGame : AGame
     /// <summary>The level was cleared: progress moves on and is saved at once.</summary>
     public void SetLevelComplete()
     {
-        var progress = SFApp.Instance.GameProgressManager;
+        var progress = m_Services.GameProgressManager;
         progress.SetLevelComplete(ID, Level, GameController?.GoldCollectedOnLevel ?? System.Numerics.BigInteger.Zero);
         progress.SaveLocal();
-        var app = SFApp.Instance;
+        var app = m_Services;
         app.AnalyticsLogger.LogLevelReached(progress.ResetsCount, Level);
         app.AnalyticsLogger.LogLevelEnd(CurrentGameData.GameID, Level);
         OnLevelComplete.Invoke(Level);
@@ -166,7 +170,7 @@ public sealed class ArkanoidGame : AGame
 
     private void HandleLevelStart()
     {
-        var active = SFApp.Instance.GameInstancesManager.ActiveGameInstance?.GameController;
+        var active = m_Services.GameInstancesManager.ActiveGameInstance?.GameController;
         active?.UpdateGoldPerLevelValue();
     }
 
