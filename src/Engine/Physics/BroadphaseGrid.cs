@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Deepvein.Engine.Physics;
 
 /// <summary>
-/// Uniform grid over a board's area holding the static boxes. Boxes outside the area are
-/// kept in the border cells, so walls beyond the edge are still found.
+/// Uniform grid over a board's area holding the enabled static boxes (a disabled one, like a broken
+/// block waiting for the next level, is left out). Boxes outside the area are kept in the border
+/// cells, so walls beyond the edge are still found.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
@@ -13,6 +14,7 @@ internal sealed class BroadphaseGrid
     private readonly int m_columns, m_rows;
     private readonly List<PhysicsBody>?[] m_cells;
     private int m_stamp;
+    private int m_order;
 
     public BroadphaseGrid(Vector2 localCentre, Vector2 size, float cellSize)
     {
@@ -26,17 +28,25 @@ internal sealed class BroadphaseGrid
         m_cells = new List<PhysicsBody>?[m_columns * m_rows];
     }
 
+    /// <summary>Lowest corner of the area the cells cover.</summary>
+    public Vector2 Min => m_min;
+    /// <summary>Highest corner of the area the cells cover.</summary>
+    public Vector2 Max => m_min + new Vector2(m_columns, m_rows) / m_invCellSize;
+
+    /// <summary>
+    /// A box placed or moved: it goes after every box already in its cells. A disabled box is only
+    /// given its place in that order and stays out until <see cref="Restore"/>.
+    /// </summary>
     public void Insert(PhysicsBody box)
     {
-        Vector2 min = box.m_local - box.m_half, max = box.m_local + box.m_half;
-        box.CellMinX = Column(min.X);
-        box.CellMaxX = Column(max.X);
-        box.CellMinY = Row(min.Y);
-        box.CellMaxY = Row(max.Y);
-        for (int y = box.CellMinY; y <= box.CellMaxY; y++)
-            for (int x = box.CellMinX; x <= box.CellMaxX; x++)
-                (m_cells[y * m_columns + x] ??= new List<PhysicsBody>(4)).Add(box);
-        box.InGrid = true;
+        box.GridOrder = ++m_order;
+        if (box.IsActive) Place(box, append: true);
+    }
+
+    /// <summary>A box enabled again: back into its cells at the place its last insert gave it.</summary>
+    public void Restore(PhysicsBody box)
+    {
+        if (!box.InGrid) Place(box, append: false);
     }
 
     public void Remove(PhysicsBody box)
@@ -46,6 +56,36 @@ internal sealed class BroadphaseGrid
             for (int x = box.CellMinX; x <= box.CellMaxX; x++)
                 m_cells[y * m_columns + x]?.Remove(box);
         box.InGrid = false;
+    }
+
+    // Cells keep their boxes in insert order, so queries (and ties between equal hits) do not
+    // depend on how often a box was switched off and on.
+    private void Place(PhysicsBody box, bool append)
+    {
+        Vector2 min = box.m_local - box.m_half, max = box.m_local + box.m_half;
+        box.CellMinX = Column(min.X);
+        box.CellMaxX = Column(max.X);
+        box.CellMinY = Row(min.Y);
+        box.CellMaxY = Row(max.Y);
+        for (int y = box.CellMinY; y <= box.CellMaxY; y++)
+            for (int x = box.CellMinX; x <= box.CellMaxX; x++)
+            {
+                var cell = m_cells[y * m_columns + x] ??= new List<PhysicsBody>(4);
+                cell.Insert(append ? cell.Count : OrderedIndex(cell, box.GridOrder), box);
+            }
+        box.InGrid = true;
+    }
+
+    private static int OrderedIndex(List<PhysicsBody> cell, int order)
+    {
+        int lo = 0, hi = cell.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (cell[mid].GridOrder < order) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>Appends every box whose cells touch the area, each once, in a repeatable order.</summary>

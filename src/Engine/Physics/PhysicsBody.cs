@@ -14,10 +14,12 @@ public sealed class PhysicsBody
     internal float m_radius;
     private int m_layer;
     private bool m_enabled = true;
+    private bool m_trigger;
 
     // Broadphase bookkeeping (static boxes only).
     internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
     internal bool InGrid;
+    internal int GridOrder;
     internal int QueryStamp;
     internal int VisitStamp;
 
@@ -47,12 +49,27 @@ public sealed class PhysicsBody
     public object? UserData { get; set; }
     public IPhysicsContactListener? Listener { get; set; }
     /// <summary>A trigger reports entries and never makes a ball bounce.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => m_trigger;
+        set
+        {
+            if (m_trigger == value) return;
+            m_trigger = value;
+            World.OnBoxChanged(this);
+        }
+    }
 
     public int Layer
     {
         get => m_layer;
-        set { World.Layers.Validate(value); m_layer = value; }
+        set
+        {
+            World.Layers.Validate(value);
+            if (m_layer == value) return;
+            m_layer = value;
+            World.OnBoxChanged(this);
+        }
     }
 
     /// <summary>A disabled body is not moved, not hit and reports nothing; its enter state starts afresh.</summary>
@@ -64,6 +81,7 @@ public sealed class PhysicsBody
             if (m_enabled == value) return;
             m_enabled = value;
             if (!value) TriggerOverlaps?.Clear();
+            World.OnEnabledChanged(this);
         }
     }
 

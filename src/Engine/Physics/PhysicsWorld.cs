@@ -59,7 +59,11 @@ public sealed class PhysicsWorld
         RequirePositive(size.Y, nameof(size));
         PhysicsBody.RequireFinite(position, nameof(position));
         var body = new PhysicsBody(this, m_nextId++, BodyShape.Box, type, position - Origin, size * 0.5f, 0f, layer);
-        if (type == BodyType.Static) m_grid.Insert(body);
+        if (type == BodyType.Static)
+        {
+            m_grid.Insert(body);
+            LayoutVersion++;
+        }
         else m_kinematics.Add(body);
         BodyCount++;
         return body;
@@ -85,7 +89,11 @@ public sealed class PhysicsWorld
         if (!body.IsAlive) return;
         body.IsAlive = false;
         if (body.Shape == BodyShape.Circle) m_circles.Remove(body);
-        else if (body.Type == BodyType.Static) m_grid.Remove(body);
+        else if (body.Type == BodyType.Static)
+        {
+            m_grid.Remove(body);
+            LayoutVersion++;
+        }
         else m_kinematics.Remove(body);
         body.TriggerOverlaps?.Clear();
         BodyCount--;
@@ -154,12 +162,31 @@ public sealed class PhysicsWorld
         for (int i = 0; i < m_kinematics.Count; i++) results.Add(m_kinematics[i]);
     }
 
+    /// <summary>Goes up whenever a static box appears, goes, moves, resizes or changes how it meets balls.</summary>
+    internal int LayoutVersion { get; private set; }
+
     internal void OnBoxMoved(PhysicsBody body)
     {
-        if (!body.IsAlive || body.Shape != BodyShape.Box || body.Type != BodyType.Static) return;
+        if (!IsStaticBox(body)) return;
         m_grid.Remove(body);
         m_grid.Insert(body);
+        LayoutVersion++;
     }
+
+    internal void OnEnabledChanged(PhysicsBody body)
+    {
+        if (!IsStaticBox(body)) return;
+        if (body.Enabled) m_grid.Restore(body);
+        else m_grid.Remove(body);
+        LayoutVersion++;
+    }
+
+    internal void OnBoxChanged(PhysicsBody body)
+    {
+        if (IsStaticBox(body)) LayoutVersion++;
+    }
+
+    private static bool IsStaticBox(PhysicsBody body) => body.IsAlive && body.Shape == BodyShape.Box && body.Type == BodyType.Static;
 
     internal static float RequirePositive(float value, string what)
     {

@@ -46,6 +46,11 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
         RateAppController = Step("RateAppController.ctor", () => new RateAppController());
+        Autosave = new Autosave(SaveData);
+        // Late in the frame, so a save it makes is in the store before the frame's write.
+        EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.LateUpdate, Autosave);
+        Inventory.OnChainUpgradesChanged.AddListener(Autosave.HandleChainUpgradesChanged);
+        Inventory.OnBonusActionChanged.AddListener(Autosave.HandleBonusActionChanged);
     }
 
     /// <summary>The application object of the current world, made on first read.</summary>
@@ -73,6 +78,8 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
     public AnalyticsLogger AnalyticsLogger { get; }
     public NotificationsManager NotificationsManager { get; }
     public RateAppController RateAppController { get; }
+    /// <summary>Saves the whole state every 30 s of play and soon after anything worth keeping.</summary>
+    public Autosave Autosave { get; }
 
     /// <summary>A game id slot nothing in the running game reads or writes.</summary>
     public int SelectedMenuGame { get; set; }
@@ -109,6 +116,7 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
 
     public void SaveData()
     {
+        Autosave.Saved();
         Step("AchievementManager.SaveLocal", AchievementManager.SaveLocal);
         Step("GameProgressManager.SaveLocal", GameProgressManager.SaveLocal);
         Step("PlayerProfile.SaveLocal", PlayerProfile.SaveLocal);

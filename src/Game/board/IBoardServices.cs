@@ -11,5 +11,7 @@ public interface IBoardServices
     RenderTextureManager RenderTextureManager { get; }
     GameplayCore GlobalGameplayCore { get; }
     AnalyticsLogger AnalyticsLogger { get; }
+    /// <summary>Saves the whole state soon (a cleared level, a purchase).</summary>
+    Autosave Autosave { get; }
     void SetGameStartingData(AGameData data);
 }

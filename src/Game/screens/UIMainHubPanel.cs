@@ -79,8 +79,18 @@ public sealed class UIMainHubPanel : UIPanel
         m_AdRewardButton?.Owner.SetActive(true);
         BuildCards();
         m_BottomBar?.FadeIn(null, false, 0f);
-        if (m_CurrentGameViewItem == null || !m_CurrentGameViewItem.IsAlive) m_CurrentGameViewItem = m_GameViews.Count > 0 ? m_GameViews[0] : null;
-        if (m_CurrentGameViewItem != null) ShowCardData(m_CurrentGameViewItem);
+        // The hub opens on the mine the player came from, the one "back to the mine" would start.
+        if (m_CurrentGameViewItem == null || !m_CurrentGameViewItem.IsAlive) m_CurrentGameViewItem = CardOf(SFApp.Instance.SelectedGame);
+        if (m_CurrentGameViewItem == null) return;
+        ShowCardData(m_CurrentGameViewItem);
+        m_Carousel?.BringIntoView(m_GameViews.IndexOf(m_CurrentGameViewItem));
+    }
+
+    private UIGameViewItem? CardOf(int gameId)
+    {
+        foreach (var card in m_GameViews)
+            if (card.Mode == UIGameViewItem.GameViewMode.Default && card.GameId == gameId) return card;
+        return m_GameViews.Count > 0 ? m_GameViews[0] : null;
     }
 
     private void BuildCards()
@@ -119,7 +129,6 @@ public sealed class UIMainHubPanel : UIPanel
         {
             m_Carousel.Elements.Clear();
             foreach (var c in m_GameViews) m_Carousel.Elements.Add(c);
-            m_Carousel.SetCurrentElement(0);
         }
     }
 
@@ -127,8 +136,10 @@ public sealed class UIMainHubPanel : UIPanel
     {
         if (m_GameViewsRoot == null || m_CardTemplate == null) return null;
         var card = m_CardTemplate(m_GameViewsRoot);
-        card.Rect().Place(UI.UIBuilder.TopLeft, new System.Numerics.Vector2(m_CardWidth, card.Rect().SizeDelta.Y),
-            new System.Numerics.Vector2(m_CardWidth * m_GameViews.Count + (m_CardWidth - card.Rect().SizeDelta.X) * 0.5f, 20f));
+        // Each card keeps its own size in the middle of its slot, so the gap between two cards takes no tap.
+        var size = card.Rect().SizeDelta;
+        card.Rect().Place(UI.UIBuilder.TopLeft, size,
+            new System.Numerics.Vector2(m_CardWidth * m_GameViews.Count + (m_CardWidth - size.X) * 0.5f, 20f));
         m_GameViews.Add(card);
         var content = m_GameViewsRoot.GetComponent<UIRect>();
         if (content != null) content.SizeDelta = new System.Numerics.Vector2(m_CardWidth * m_GameViews.Count, content.SizeDelta.Y);
@@ -166,7 +177,9 @@ public sealed class UIMainHubPanel : UIPanel
         m_CurrentGameViewItem = null;
         BuildCards();
         m_CurrentGameViewItem = m_GameViews.Count > 0 ? m_GameViews[0] : null;
-        if (m_CurrentGameViewItem != null) ShowCardData(m_CurrentGameViewItem);
+        if (m_CurrentGameViewItem == null) return;
+        ShowCardData(m_CurrentGameViewItem);
+        m_Carousel?.BringIntoView(0);
     }
 
     /// <summary>First tap chooses a card; a tap on the chosen card (or the enter button) starts that mine.</summary>

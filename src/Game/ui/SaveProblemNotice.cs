@@ -7,7 +7,7 @@ using Deepvein.Engine.UI;
 namespace SF.UI;
 
 /// <summary>
-/// A small strip at the top of the screen, shown for as long as the save store cannot write
+/// A small strip above the menu bar, shown for as long as the save store cannot write
 /// ("Progress cannot be saved: reason"); it never blocks input and goes away once a write works.
 /// </summary>
 public sealed class SaveProblemNotice : SceneComponent
@@ -33,7 +33,7 @@ public sealed class SaveProblemNotice : SceneComponent
         canvas.SortingOrder = SortingOrder;
         var strip = UIBuilder.Image(root, "Strip", "panel_popup", new Color(120, 24, 24, 235));
         strip.RaycastTarget = false;
-        strip.Rect.Place(UIBuilder.Top, new Vector2(1000, 70), new Vector2(0, 8));
+        strip.Rect.Place(UIBuilder.Bottom, new Vector2(1000, 70), new Vector2(0, -270)); // just above the menu bar
         var text = UIBuilder.Text(strip.Owner, "Text", "", UIStyle.SmallSize * 0.8f, UIStyle.TextLight);
         text.Rect.Stretch(16, 4, 16, 4);
         strip.Owner.SetActive(false);

@@ -49,8 +49,9 @@ public class ArkanoidGameControllerTests
         w.RunFrames(2);
 
         Assert.Equal(2, mine.Level);
-        Assert.Contains("\"level_progress\":2", w.Store.GetString(GameProgressManager.PLAYER_GAMES_PROGRESS, ""));
         Assert.Equal(LayoutBlockCount(2), w.Board(1).BlocksController.AllDestroyableBlocks.Count);
+        w.RunSeconds(Autosave.MinimumGapSeconds); // the clear is saved with everything else, within a second
+        Assert.Contains("\"level_progress\":2", w.Store.GetString(GameProgressManager.PLAYER_GAMES_PROGRESS, ""));
     }
 
     [Fact]

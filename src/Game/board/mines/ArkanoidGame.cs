@@ -118,13 +118,16 @@ public sealed class ArkanoidGame : AGame
         OnLevelLoaded.Invoke(level);
     }
 
-    /// <summary>The level was cleared: progress moves on and is saved at once.</summary>
+    /// <summary>
+    /// The level was cleared: progress moves on and is saved within a second, together with the
+    /// gold it brought (saving the progress alone would let a crash keep the level without its gold).
+    /// </summary>
     public void SetLevelComplete()
     {
-        var progress = m_Services.GameProgressManager;
-        progress.SetLevelComplete(ID, Level, GameController?.GoldCollectedOnLevel ?? System.Numerics.BigInteger.Zero);
-        progress.SaveLocal();
         var app = m_Services;
+        var progress = app.GameProgressManager;
+        progress.SetLevelComplete(ID, Level, GameController?.GoldCollectedOnLevel ?? System.Numerics.BigInteger.Zero);
+        app.Autosave.Request();
         app.AnalyticsLogger.LogLevelReached(progress.ResetsCount, Level);
         app.AnalyticsLogger.LogLevelEnd(CurrentGameData.GameID, Level);
         OnLevelComplete.Invoke(Level);

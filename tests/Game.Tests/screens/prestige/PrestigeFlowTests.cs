@@ -93,6 +93,11 @@ public sealed class PrestigeFlowTests
         Assert.Equal(new BigInteger(150), app.Inventory.GetCurrencyAmount(ECurrencyType.Battery));
         Assert.Equal(1, app.GameInstancesManager.ActiveGameInstance!.Level);
         Assert.Equal(new[] { EPlayerActionType.EnterResetMenu, EPlayerActionType.PerformReset }, reported.Where(a => a is EPlayerActionType.EnterResetMenu or EPlayerActionType.PerformReset));
+        // The back key closes the screen and leaves the player in the mine.
+        game.PressKey(Key.Escape);
+        game.RunSeconds(1f);
+        Assert.Null(game.Panel<UIResetPanel>(PanelID.ResetPanel));
+        Assert.Equal(ApplicationStateId.Game, game.State);
     }
 
     [Theory]
