@@ -97,6 +97,7 @@ public static class WindowRunner
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
+            if (frame == 1) Log.Info($"first frame drawn {StartupTime.MillisecondsSinceProcessStart():0} ms after the process started");
             report?.FrameShown(Console.Error);
             if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
             if (last || script?.Finished == true) break;

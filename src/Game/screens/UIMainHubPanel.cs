@@ -74,13 +74,14 @@ public sealed class UIMainHubPanel : UIPanel
         m_CurrentGameViewItem = null;
     }
 
-    public void Initialize()
+    /// <param name="cameFromMine">The mine played last: its card is chosen first (the first card when it has none).</param>
+    public void Initialize(int cameFromMine)
     {
         m_AdRewardButton?.Owner.SetActive(true);
         BuildCards();
         m_BottomBar?.FadeIn(null, false, 0f);
         // The hub opens on the mine the player came from, the one "back to the mine" would start.
-        if (m_CurrentGameViewItem == null || !m_CurrentGameViewItem.IsAlive) m_CurrentGameViewItem = CardOf(SFApp.Instance.SelectedGame);
+        if (m_CurrentGameViewItem == null || !m_CurrentGameViewItem.IsAlive) m_CurrentGameViewItem = CardOf(cameFromMine);
         if (m_CurrentGameViewItem == null) return;
         ShowCardData(m_CurrentGameViewItem);
         m_Carousel?.BringIntoView(m_GameViews.IndexOf(m_CurrentGameViewItem));
