@@ -195,6 +195,25 @@ public sealed class PowerupEffectTests
     }
 
     [Fact]
+    public void A_tap_on_a_falling_capsule_collects_it_and_not_the_rock_behind_it()
+    {
+        using var f = new Fixture();
+        var block = f.Board.BlocksController.AllDestroyableBlocks[0];
+        var at = block.Owner.Position;
+        var capsule = f.Board.PowerupSpawner!.SpawnPowerup(new PowerupEntry(ArkanoidPowerupType.ADD_ROZEVUDA_SINGLE), new Vector2(at.X, at.Y))!;
+        var hp = block.Hp;
+        var centre = f.Board.Owner.Position;
+        float ppu = BoardCamera.ScreenPixelsPerUnit(new Vector2(1080f, 1920f));
+        var p = capsule.Owner.Position;
+        f.World.Input.Tap(new Vector2(540f + (p.X - centre.X) * ppu, 960f - (p.Y - centre.Y) * ppu));
+        f.World.RunFrames(1);
+
+        Assert.True(capsule.IsCollected);
+        Assert.Equal(1, f.Services.Rozevuda);
+        Assert.Equal(hp, block.Hp);
+    }
+
+    [Fact]
     public void A_forced_roll_drops_a_capsule_and_a_zero_chance_never_does()
     {
         using var f = new Fixture();
