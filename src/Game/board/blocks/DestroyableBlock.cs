@@ -137,13 +137,10 @@ public sealed partial class DestroyableBlock : SceneComponent
         DealDamage(Services.GlobalGameplayCore.HandController.GetBlockDamage(), true, EDamageType.Skill);
         if (IsOwnMineShown() || !Services.GameInstancesManager.HasActiveInstance())
             Audio.AudioManager.Instance?.PlaySound(Audio.ArkanoidSFX.HIT_SILENT);
-        // The Tap effect is spawned here once the board has its effects controller.
+        StartTapFlash();
+        SpawnOwnEffect(EVFXType.Tap);
     }
 
-    public void SetPoisonState(bool state) => IsPoisoned = state;
-    public void SetElectricState(bool state) => IsElectric = state;
-    public void SetFreezeState(bool state) => IsFrozen = state;
-    public void SetShortCircuitState(bool state) => IsShortCircuitPerforming = state;
 
     protected override void OnEnable() => RefreshCollider();
 

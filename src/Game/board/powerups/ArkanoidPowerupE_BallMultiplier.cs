@@ -13,11 +13,11 @@ public sealed class ArkanoidPowerupE_BallMultiplier : ArkanoidPowerup_Effect
         var board = gameCtrl;
         if (board == null) return;
         if (!CompletedRunningCooldown(ArkanoidPowerupType.BALL_MULTIPLIER) && board.ballsController is BallsController balls)
-            SplitEveryBall(balls, board.Engine.Random);
+            SplitEveryBall(board, balls, board.Engine.Random);
         Services.CountUse(EPlayerStatisticType.PowerupUsedBallMultiplier);
     }
 
-    private void SplitEveryBall(BallsController balls, Deepvein.Engine.Platform.IRandom random)
+    private void SplitEveryBall(ArkanoidGameController board, BallsController balls, Deepvein.Engine.Platform.IRandom random)
     {
         var split = balls.BallUpgrades.SplitBall;
         int perBall = Math.Max(0, split.InitAmount + split.Amount);
@@ -29,6 +29,7 @@ public sealed class ArkanoidPowerupE_BallMultiplier : ArkanoidPowerup_Effect
         for (int i = 0; i < m_Sources.Count && !balls.IsSplitBallCapReached; i++)
         {
             var at = m_Sources[i].WorldPosition2;
+            board.SpawnVFX(new Vector3(at, 0f), EVFXType.EnergyBall);
             for (int n = 0; n < perBall; n++)
             {
                 float angle = random.Range(0f, MathF.PI * 2f);
