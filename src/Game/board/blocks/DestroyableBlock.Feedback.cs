@@ -13,6 +13,15 @@ public sealed partial class DestroyableBlock : IFloatingLabelsSupport
     public BatchedParticleEmitter freezeEmitter => m_FreezeEmitter ??= new(BatchedSystemType.DESTROYABLE_FREEZE, Owner);
     public BatchedParticleEmitter shortCircuitEmitter => m_ShortCircuitEmitter ??= new(BatchedSystemType.DESTROYABLE_SHORT_CIRCUIT, Owner);
 
+    // The four emitters come with the block object, so a first status effect costs nothing mid-game.
+    protected override void Awake()
+    {
+        _ = poisonEmitter;
+        _ = electricEmitter;
+        _ = freezeEmitter;
+        _ = shortCircuitEmitter;
+    }
+
     int IFloatingLabelsSupport.LabelGeneration => Generation;
     bool IFloatingLabelsSupport.CanCarryLabel => IsAlive && Owner.ActiveInHierarchy;
 
@@ -69,8 +78,12 @@ public sealed partial class DestroyableBlock : IFloatingLabelsSupport
         if (board?.vfxController == null) return;
         if (!IsOwnMineShown() && Services.GameInstancesManager.HasActiveInstance()) return;
         var p = Owner.Position;
-        board.vfxController.SpawnVFX(new Vector3(p.X, p.Y, p.Z), type, RockColour());
+        board.vfxController.SpawnVFX(new Vector3(p.X, p.Y, p.Z), type, m_ShardColour);
     }
 
-    private Color RockColour() => ContainedOreType == OreType.NONE ? m_Theme.RockLight : Color.Lerp(m_Theme.RockLight, OreColors.For(ContainedOreType), 0.5f);
+    // The colour its shards fly in: the rock's, tinted by its ore; set when the level gives it its ore.
+    private Color m_ShardColour = Color.White;
+
+    private void UpdateShardColour()
+        => m_ShardColour = ContainedOreType == OreType.NONE ? m_Theme.RockLight : Color.Lerp(m_Theme.RockLight, OreColors.For(ContainedOreType), 0.5f);
 }

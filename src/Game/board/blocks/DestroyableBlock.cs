@@ -59,6 +59,7 @@ public sealed partial class DestroyableBlock : SceneComponent
         Reset();
         m_GameCtrl = gameController;
         m_Theme = MineTheme.For(gameController.GetGameId());
+        UpdateShardColour();
         gameController.RegisterBlock(this);
         SetAppearanceVisibility(gameController.ShouldPlayFX());
     }
@@ -69,6 +70,7 @@ public sealed partial class DestroyableBlock : SceneComponent
         ContainedOreAmount = containedOreAmount;
         OreSprite = oreSprite;
         DestroyableType = destroyableType;
+        UpdateShardColour();
     }
 
     /// <summary>Places the block's box in its board's world (made on first use, moved without a sweep after).</summary>

@@ -41,6 +41,8 @@ public sealed class VFXController : SceneComponent, IBoardDrawable
         m_Board = board;
         m_EffectsEnabled = effectsEnabled;
         if (IsInitialized) return;
+        // The looks' colour tables are made now, not with the first effect of a busy frame.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(EffectLooks).TypeHandle);
         m_VFXPools = new Pool[m_Templates.Length];
         for (int i = 0; i < m_Templates.Length; i++)
         {
