@@ -18,17 +18,6 @@ internal static class FolderRules
         ["app"] = ["model", "toolkit", "audio", "ui", "economy", "progression", "services", "board", "screens"],
     };
 
-    /// <summary>Types that still read the application object; each is being handed what it uses instead.</summary>
-    public static readonly HashSet<string> StillReadingTheApplication = new(StringComparer.Ordinal)
-    {
-        "Network.AdsManager", "SF.AmountText",
-       
-       
-        "SF.MineScreenServices",
-        "SF.UIArkanoidGamePanel", "SF.UIBaseUpgradeItem", "SF.UIGameViewItem", "SF.UILootboxPopup",
-        "SF.UIMainHubPanel", "SF.UIRewardsPopup", "SF.UIShopBallSectionView", "SF.UIUpgradesShopPanel",
-    };
-
     /// <summary>
     /// One line per forbidden use: "economy/Shop.cs: SF.Shop uses SF.BoardView (board/view/BoardView.cs), but economy may not use board".
     /// </summary>
@@ -47,7 +36,6 @@ internal static class FolderRules
                 if (otherFiles.Count == 0) continue;
                 string otherFolder = SourceFolders.FolderOf(otherFiles[0]);
                 if (otherFolder == folder || Array.IndexOf(allowed, otherFolder) >= 0) continue;
-                if (other.FullName == "SF.SFApp" && StillReadingTheApplication.Contains(type.FullName ?? "")) continue;
                 lines.Add($"{string.Join(", ", files)}: {type.FullName} uses {other.FullName} ({otherFiles[0]}), but {folder} may not use {otherFolder}");
             }
         }
