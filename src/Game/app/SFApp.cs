@@ -94,6 +94,8 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
 
     public void SetGameSceneManager(GameSceneManager manager) => GameSceneManager = manager;
 
+    public IMineScreens CreateMineScreens() => new MineScreens();
+
     public void InitializeSubSystems()
     {
         Step("AchievementManager.Initialize", AchievementManager.Initialize);

@@ -18,6 +18,12 @@ internal static class FolderRules
         ["app"] = ["model", "toolkit", "audio", "ui", "economy", "progression", "services", "board", "screens"],
     };
 
+    /// <summary>Types of an allowed folder a folder still may not use: the board raises events and never opens panels.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> ForbiddenTypes = new Dictionary<string, string[]>(StringComparer.Ordinal)
+    {
+        ["board"] = ["SF.PanelID", "SF.UIPanel"],
+    };
+
     /// <summary>
     /// One line per forbidden use: "economy/Shop.cs: SF.Shop uses SF.BoardView (board/view/BoardView.cs), but economy may not use board".
     /// </summary>
@@ -35,6 +41,12 @@ internal static class FolderRules
                 var otherFiles = sources.FilesOf(other);
                 if (otherFiles.Count == 0) continue;
                 string otherFolder = SourceFolders.FolderOf(otherFiles[0]);
+                bool forbiddenType = ForbiddenTypes.TryGetValue(folder, out var types) && Array.IndexOf(types, other.FullName) >= 0;
+                if (forbiddenType)
+                {
+                    lines.Add($"{string.Join(", ", files)}: {type.FullName} uses {other.FullName} ({otherFiles[0]}), but {folder} may not use that type");
+                    continue;
+                }
                 if (otherFolder == folder || Array.IndexOf(allowed, otherFolder) >= 0) continue;
                 lines.Add($"{string.Join(", ", files)}: {type.FullName} uses {other.FullName} ({otherFiles[0]}), but {folder} may not use {otherFolder}");
             }
