@@ -8,7 +8,7 @@ namespace SF;
 /// start-up, save and shut-down sequences over them. A step that throws is logged and the
 /// sequence goes on, so one faulty manager never stops the others from saving.
 /// </summary>
-public sealed class SFApp
+public sealed class SFApp : IEconomyManagers, IBoardServices
 {
     private sealed class Observer
     {
@@ -26,19 +26,22 @@ public sealed class SFApp
 
     private SFApp()
     {
-        PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile());
+        // The economy's static helpers find the managers of their world through this.
+        EngineContext.Current.SetService<IEconomyManagers>(this);
+        EngineContext.Current.SetService<IBoardServices>(this);
+        PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile(this));
         Inventory = Step("Inventory.ctor", () => new Inventory());
         Settings = Step("Settings.ctor", () => new Settings());
         NetworkManager = Step("NetworkManager.ctor", () => new Network.NetworkManager());
         CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager());
-        GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager());
-        OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager());
+        GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager(this));
+        OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager(this));
         AchievementManager = Step("AchievementManager.ctor", () => new AchievementManager());
         DeviceManager = Step("DeviceManager.ctor", () => new ZDTools.DeviceManager());
-        GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager());
+        GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager(this));
         RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
-        UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager());
-        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager)));
+        UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager(this));
+        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());

@@ -74,7 +74,7 @@ public sealed class UILootboxPopup : UIPanel
         m_OpenButton?.Owner.SetActive(false);
         m_Animator?.Play(m_OpenClipName);
         m_RewardType = LootboxUtils.GetLootboxType();
-        m_RewardCurrency = LootboxUtils.GetRewardCurrency(m_RewardType);
+        m_RewardCurrency = LootboxUtils.GetRewardCurrency(m_RewardType, SFApp.Instance.OfflineGameProgress);
         m_pendingGrant = true;
         yield return new WaitForSeconds(StepDelay);
         SetLootboxImageSprite(GetSpriteByLootboxType(m_RewardType));

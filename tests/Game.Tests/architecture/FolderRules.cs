@@ -21,12 +21,12 @@ internal static class FolderRules
     /// <summary>Types that still read the application object; each is being handed what it uses instead.</summary>
     public static readonly HashSet<string> StillReadingTheApplication = new(StringComparer.Ordinal)
     {
-        "ArkanoidGameController", "GameController", "LevelBuildStats", "Network.AdsManager", "OreRefinery", "SF.AmountText",
-        "SF.ArkanoidBackground", "SF.ArkanoidGame", "SF.BackgroundClickDetector", "SF.BallStatistics", "SF.BallsController",
-        "SF.DamageStatisticBatch", "SF.DestroyableBlock", "SF.GameInstancesManager", "SF.GameProgressManager", "SF.GameSceneManager",
-        "SF.HandController", "SF.LootboxUtils", "SF.MineScreenServices", "SF.OfflineProgressManager", "SF.PlayerProfile",
-        "SF.PrestigeReset", "SF.UIArkanoidGamePanel", "SF.UIBaseUpgradeItem", "SF.UIGameViewItem", "SF.UILootboxPopup",
-        "SF.UIMainHubPanel", "SF.UIRewardsPopup", "SF.UIShopBallSectionView", "SF.UIUpgradesShopPanel", "SF.UpgradeUtils", "SF.UpgradesManager",
+        "Network.AdsManager", "SF.AmountText",
+       
+       
+        "SF.MineScreenServices",
+        "SF.UIArkanoidGamePanel", "SF.UIBaseUpgradeItem", "SF.UIGameViewItem", "SF.UILootboxPopup",
+        "SF.UIMainHubPanel", "SF.UIRewardsPopup", "SF.UIShopBallSectionView", "SF.UIUpgradesShopPanel",
     };
 
     /// <summary>

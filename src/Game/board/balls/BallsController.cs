@@ -55,9 +55,9 @@ public sealed partial class BallsController : GenericInstanceSpawner
             m_BallsPool.Initialize(BallTemplate, PoolRoot, this, false, InitialPoolSize, true);
         }
         BallUpgrades = UpgradeUtils.GetBallUpgrades(board.GetGameId());
-        if (SFApp.HasInstance && m_Inventory == null)
+        if ((BoardServices.Find(Engine) != null) && m_Inventory == null)
         {
-            m_Inventory = SFApp.Instance.Inventory;
+            m_Inventory = BoardServices.Of(Engine).Inventory;
             m_Inventory.OnChainUpgradesChanged.AddListener(m_OnUpgradesChanged);
         }
     }

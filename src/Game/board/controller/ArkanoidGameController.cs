@@ -46,7 +46,7 @@ public sealed partial class ArkanoidGameController : GameController
 
     protected override void Awake()
     {
-        if (SFApp.Instance.GlobalGameplayCore.GamePaused) OnGamePause(true);
+        if (Services.GlobalGameplayCore.GamePaused) OnGamePause(true);
     }
 
     protected override void Start()
@@ -76,9 +76,9 @@ public sealed partial class ArkanoidGameController : GameController
         float dt = Engine.Time.DeltaTime;
         if (!TimeManagement.Get().IsPaused()) TimeSpent += dt;
         FlushPendingGold();
-        SFApp.Instance.GlobalGameplayCore.DamageStatistic.FlushOncePerFrame(Engine.Time.FrameCount);
+        Services.GlobalGameplayCore.DamageStatistic.FlushOncePerFrame(Engine.Time.FrameCount);
         // The hand's auto-tap would strike here; the hand never reports it unlocked.
-        if (SFApp.Instance.GlobalGameplayCore.HandController.HasAutotapUnlocked()) PerformAutotap();
+        if (Services.GlobalGameplayCore.HandController.HasAutotapUnlocked()) PerformAutotap();
         if (!IsPaused) BallRespawnTimer.Tick(dt);
         if (BallsToSpawn > 0 && !BallRespawnTimer.IsStarted) StartRespawnTimer();
         if (m_IsLevelHPDirty)
@@ -102,7 +102,7 @@ public sealed partial class ArkanoidGameController : GameController
         PowerupSpawner?.SetGameController(this);
         var stats = new LevelBuildStats(CurrentMineUpgradeData.InitResourceGoldMultiplier,
             CurrentMineUpgradeData.InitResourceTypes + CurrentMineUpgradeData.ResourceTypes,
-            SFApp.Instance.UpgradesManager.BonusGoldFromRozevuda);
+            Services.UpgradesManager.BonusGoldFromRozevuda);
         var build = dataParser.LoadLevelData(stats);
         blockSpawner.SpawnLevel(build, this);
         GameOwner.OnLevelStart.Invoke();
@@ -158,7 +158,7 @@ public sealed partial class ArkanoidGameController : GameController
     /// <summary>Today's bonuses on block death gold.</summary>
     public BlockGoldBonuses GetBlockGoldBonuses()
     {
-        var app = SFApp.Instance;
+        var app = Services;
         var profile = app.PlayerProfile;
         return new BlockGoldBonuses(app.GlobalGameplayCore.BoostsSystem.GetSummaryActiveEffects(EBoostEffect.OreGoldIncome),
             profile.GoldFromAchievementBonus, profile.GoldFromResetPerkBonus);
@@ -177,7 +177,7 @@ public sealed partial class ArkanoidGameController : GameController
     {
         if (m_EventsBound) return;
         m_EventsBound = true;
-        var app = SFApp.Instance;
+        var app = Services;
         app.Inventory.OnChainUpgradesChanged.AddListener(HandleChainUpgradesChanged);
         app.GlobalGameplayCore.OnGamePause.AddListener(OnGamePause);
         BallRespawnTimer.OnComplete.AddListener(HandleRespawnTimerComplete);
@@ -188,7 +188,7 @@ public sealed partial class ArkanoidGameController : GameController
     {
         if (!m_EventsBound) return;
         m_EventsBound = false;
-        var app = SFApp.Instance;
+        var app = Services;
         app.Inventory.OnChainUpgradesChanged.RemoveListener(HandleChainUpgradesChanged);
         app.GlobalGameplayCore.OnGamePause.RemoveListener(OnGamePause);
         BallRespawnTimer.OnComplete.RemoveListener(HandleRespawnTimerComplete);
