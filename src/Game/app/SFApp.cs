@@ -8,7 +8,7 @@ namespace SF;
 /// start-up, save and shut-down sequences over them. A step that throws is logged and the
 /// sequence goes on, so one faulty manager never stops the others from saving.
 /// </summary>
-public sealed class SFApp : IEconomyManagers, IBoardServices
+public sealed class SFApp : IEconomyManagers, IScreenServices
 {
     private sealed class Observer
     {
@@ -29,6 +29,7 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
         // The economy's static helpers find the managers of their world through this.
         EngineContext.Current.SetService<IEconomyManagers>(this);
         EngineContext.Current.SetService<IBoardServices>(this);
+        EngineContext.Current.SetService<IScreenServices>(this);
         PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile(this));
         Inventory = Step("Inventory.ctor", () => new Inventory());
         Settings = Step("Settings.ctor", () => new Settings());
@@ -93,6 +94,8 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
 
     public void SetGameSceneManager(GameSceneManager manager) => GameSceneManager = manager;
 
+    public IMineScreens CreateMineScreens() => new MineScreens();
+
     public void InitializeSubSystems()
     {
         Step("AchievementManager.Initialize", AchievementManager.Initialize);
@@ -108,7 +111,11 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
         Step("Settings.Setup", Settings.Setup);
         Step("GameplayCore.Initialize", GlobalGameplayCore.Initialize);
         Step("RenderTextureManager.Initialize", RenderTextureManager.Initialize);
-        Step("AdsManager.Initialize", () => Network.AdsManager.Instance.Initialize(false));
+        Step("AdsManager.Initialize", () =>
+        {
+            Network.AdsManager.Instance.Connect(AchievementManager, Settings);
+            Network.AdsManager.Instance.Initialize(false);
+        });
         Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
         Step("RateAppController.Initialize", RateAppController.Initialize);
         // Per-level constraints of energy or stars would load here; the game has none.
