@@ -26,8 +26,6 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        // Compiles the start-up code on a spare core while the window opens.
-        _ = SF.StartupWarmUp.Begin();
         string dataDirectory = DataFolder.Resolve(options.DataDirectory);
         try { PrivateFile.CreateFolder(dataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

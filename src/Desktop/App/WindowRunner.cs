@@ -25,6 +25,8 @@ public static class WindowRunner
             if (!InputScript.TryLoad(options.ScriptPath, out var steps, out string error)) { Log.Error(error); return 2; }
             script = new InputScriptRunner(steps, ShotFolder.FromEnvironment());
         }
+        // Compiles the start-up code on a spare core while the window opens.
+        _ = StartupWarmUp.Begin();
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRun Raylib blocks inside EndDrawing while minimized: the pause would never

@@ -193,7 +193,7 @@ internal static class PreferenceFileFormat
     /// </summary>
     public static PreferenceFileContents? TrySalvage(byte[] bytes)
     {
-        if (bytes.Length == 0 || bytes.Length > MaxFileBytes) return null;
+        if (bytes.Length == 0) return null;
         string text = System.Text.Encoding.UTF8.GetString(bytes).Replace("\r\n", "\n");
         var contents = new PreferenceFileContents();
         var copies = new Dictionary<string, List<string>>(StringComparer.Ordinal);
