@@ -26,14 +26,14 @@ public sealed class PhysicsLevelStartBench : IBenchGroup
             var world = BuildBoard(balls, out var blocks);
             var times = new double[Starts];
             var sw = new Stopwatch();
-            for (int start = 0; start < Starts; start++)
+            for (int start = -1; start < Starts; start++) // the first one warms up
             {
                 foreach (var block in blocks) block.Enabled = false;
                 for (int i = 0; i < 20; i++) world.Step(Dt);
                 sw.Restart();
                 foreach (var block in blocks) block.Enabled = true;
                 world.Step(Dt);
-                times[start] = sw.Elapsed.TotalMilliseconds;
+                if (start >= 0) times[start] = sw.Elapsed.TotalMilliseconds;
                 for (int i = 0; i < 10; i++) world.Step(Dt);
             }
             Array.Sort(times);

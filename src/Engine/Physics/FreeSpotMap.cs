@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Deepvein.Engine.Physics;
@@ -30,7 +31,27 @@ internal sealed class FreeSpotMap
     private long m_step;
     private Vector2 m_areaMin, m_areaMax;
 
-    public FreeSpotMap(PhysicsWorld world) => m_world = world;
+    public FreeSpotMap(PhysicsWorld world)
+    {
+        m_world = world;
+        _ = CompiledCode.Ready;
+    }
+
+    /// <summary>
+    /// The map is made rarely, so its code is compiled with the first world (once a process) rather
+    /// than by the first level start that needs it.
+    /// </summary>
+    private static class CompiledCode
+    {
+        public static readonly bool Ready = Compile();
+
+        private static bool Compile()
+        {
+            foreach (var method in typeof(FreeSpotMap).GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+    }
 
     /// <summary>The clear cell centre nearest to p for this ball at this time; false when the play area has none.</summary>
     public bool TryFind(PhysicsBody ball, Vector2 p, float time, out Vector2 spot)
@@ -52,7 +73,7 @@ internal sealed class FreeSpotMap
            && m_layer == ball.Layer && m_radius == ball.m_radius && m_areaMin == areaMin && m_areaMax == areaMax
            && (m_world.Kinematics.Count == 0 || (m_step == m_world.StepCount && m_time == time));
 
-    // Made rarely, so without this it would run unoptimised code.
+    // Made rarely, so it would otherwise run unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Build(PhysicsBody ball, Vector2 areaMin, Vector2 areaMax, float time)
     {
