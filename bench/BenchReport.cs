@@ -20,6 +20,9 @@ public sealed class BenchReport
     public void Count(string group, string figure, long value, string unit, string? note = null)
         => m_out.WriteLine(note == null ? $"{group}.{figure}: {value} {unit}" : $"{group}.{figure}: {value} {unit} ({note})");
 
+    /// <summary>A figure line measured elsewhere (another process) and already formatted.</summary>
+    public void Line(string text) => m_out.WriteLine(text);
+
     /// <summary>A figure that could not be measured here, with the reason.</summary>
     public void Skipped(string group, string figure, string reason) => m_out.WriteLine($"{group}.{figure}: skipped ({reason})");
 

@@ -2,21 +2,9 @@ using System.Diagnostics;
 
 namespace Deepvein.Bench;
 
-/// <summary>The built desktop game (Release) next to this bench in the repository, started as a real process.</summary>
+/// <summary>The built desktop game started as a real process on a given display.</summary>
 public static class DesktopProgram
 {
-    /// <summary>The game's executable, or null when it has not been built in Release.</summary>
-    public static string? Find()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Deepvein.sln"))) continue;
-            string exe = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "Deepvein");
-            return File.Exists(exe) ? exe : null;
-        }
-        return null;
-    }
-
     public static ProcessStartInfo StartInfo(string exe, string display, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -52,5 +40,25 @@ public static class DesktopProgram
             process.WaitForExit(2000);
         }
         return drawn ? at : null;
+    }
+
+    /// <summary>Runs the game to its end and returns what it printed to stderr, or null if it failed or hung (then it is stopped).</summary>
+    public static List<string>? RunForOutput(ProcessStartInfo start, TimeSpan limit)
+    {
+        var lines = new List<string>();
+        using var process = Process.Start(start);
+        if (process == null) return null;
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (lines) lines.Add(e.Data); };
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        if (!process.WaitForExit((int)limit.TotalMilliseconds))
+        {
+            try { process.Kill(); } catch (InvalidOperationException) { }
+            process.WaitForExit(2000);
+            return null;
+        }
+        process.WaitForExit();
+        return process.ExitCode == 0 ? lines : null;
     }
 }

@@ -32,7 +32,7 @@ public sealed class StartupBench : IBenchGroup
 
     private void MeasureProcess(BenchReport report)
     {
-        string? exe = DesktopProgram.Find();
+        string? exe = RepoFiles.DesktopProgram();
         if (exe == null) { report.Skipped(Name, "first_frame", "the game is not built in Release (dotnet build -c Release src/Desktop)"); return; }
         using var display = VirtualDisplay.Open(out string why);
         if (display == null) { report.Skipped(Name, "first_frame", why); return; }

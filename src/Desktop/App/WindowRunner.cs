@@ -25,6 +25,8 @@ public static class WindowRunner
             if (!InputScript.TryLoad(options.ScriptPath, out var steps, out string error)) { Log.Error(error); return 2; }
             script = new InputScriptRunner(steps, ShotFolder.FromEnvironment());
         }
+        // Compiles the start-up code on a spare core while the window opens.
+        _ = StartupWarmUp.Begin();
         using var signals = QuitSignals.Listen();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRun Raylib blocks inside EndDrawing while minimized: the pause would never
@@ -97,6 +99,7 @@ public static class WindowRunner
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
+            if (frame == 1) Log.Info($"first frame drawn {StartupTime.MillisecondsSinceProcessStart():0} ms after the process started");
             report?.FrameShown(Console.Error);
             if (minimized) Raylib.WaitTime(MinimizedPollSeconds);
             if (last || script?.Finished == true) break;

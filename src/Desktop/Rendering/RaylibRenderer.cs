@@ -17,7 +17,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextFont m_font;
     private readonly SpriteRegistry m_sprites;
-    private readonly ClipStack m_clips = new(new RaylibScissor());
+    private readonly DeferredScissor m_scissor = new(new RaylibScissor());
+    private readonly ClipStack m_clips;
     private readonly List<SavedSpace> m_spaces = new(16);
     private readonly RenderTargets m_targets = new();
     private ViewTransform m_view = ViewTransform.Identity;
@@ -27,6 +28,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         m_font = font;
         m_sprites = sprites;
+        m_clips = new ClipStack(m_scissor);
     }
 
     public Vector2 CanvasSize { get; } = SF.UICanvas.PortraitCanvasSize;
@@ -41,6 +43,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         m_clips.Reset();
         CanvasView = Letterbox.Fit(CanvasSize, windowWidth, windowHeight);
         m_view = CanvasView;
+        m_scissor.Commit();
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         m_clips.BeginFrame(Letterbox.CanvasArea(CanvasView, CanvasSize));
     }
@@ -49,9 +52,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         // A target left open by mistake must not swallow the rest of the frame.
         for (int i = m_spaces.Count - 1; i >= 0; i--)
-            if (m_spaces[i].Target.IsValid) { m_targets.EndAll(); break; }
+            if (m_spaces[i].Target.IsValid) { m_targets.EndAll(); m_scissor.Forget(); break; }
         m_spaces.Clear();
         m_clips.Reset();
+        m_scissor.Commit();
     }
 
     public void PushClip(RectF rect) => m_clips.Push(m_view.Apply(rect));
@@ -84,12 +88,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void BeginRenderTarget(RenderTargetHandle target, Color clear)
     {
         bool bound = m_targets.Begin(target);
+        m_scissor.Forget();
         m_spaces.Add(new SavedSpace(m_view, bound ? target : default, IsTarget: true));
         m_view = ViewTransform.Identity;
         // An unknown target still needs a space of its own; an empty clip hides what is drawn into it.
         m_clips.BeginFrame(bound ? new RectF(0, 0, target.Width, target.Height) : default);
         // Clearing obeys the scissor, so it comes after the target's own clip replaced the window's.
-        if (bound) Raylib.ClearBackground(ToRl(clear));
+        if (bound) { m_scissor.Commit(); Raylib.ClearBackground(ToRl(clear)); }
     }
 
     public void EndRenderTarget()
@@ -99,7 +104,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (index < 0) { Log.Warning("EndRenderTarget without a matching BeginRenderTarget"); return; }
         var saved = m_spaces[index];
         m_spaces.RemoveRange(index, m_spaces.Count - index);
-        if (saved.Target.IsValid) m_targets.End(EnclosingTarget());
+        if (saved.Target.IsValid) { m_targets.End(EnclosingTarget()); m_scissor.Forget(); }
         m_view = saved.View;
         m_clips.EndFrame();
     }
@@ -109,6 +114,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (!m_targets.TryGet(target, out var texture)) return;
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var src = new Rectangle(0, 0, texture.Texture.Width, -texture.Texture.Height);
+        m_scissor.Commit();
         Raylib.DrawTexturePro(texture.Texture, src, ToRl(m_view.Apply(rect)), Vector2.Zero, 0f, ToRl(tint));
     }
 
@@ -127,6 +133,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (string.IsNullOrEmpty(text) || color.A == 0) return;
         float pixels = m_view.ApplyLength(fontSize);
         if (pixels < 1f) return;
+        m_scissor.Commit();
         m_font.Draw(text, m_view.Apply(position), pixels, ToRl(color));
     }
 

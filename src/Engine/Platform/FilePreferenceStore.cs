@@ -62,6 +62,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
         lock (m_lock) return m_contents.Values.TryGetValue(key, out var v) && v.TryGetFloat(out float f) ? f : defaultValue;
     }
 
+    /// <summary>Every value as it stands (tests and tools).</summary>
+    public Dictionary<string, PreferenceValue> CopyOfValues()
+    {
+        lock (m_lock) return new Dictionary<string, PreferenceValue>(m_contents.Values, StringComparer.Ordinal);
+    }
+
     public void SetString(string key, string value) => Set(key, PreferenceValue.FromString(value));
     public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));

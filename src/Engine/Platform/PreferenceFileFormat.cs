@@ -180,6 +180,49 @@ internal static class PreferenceFileFormat
         return marked && raw.Contains(BrokenByteMark) ? null : raw;
     }
 
+    // One entry as Serialize writes it: four lines at a fixed indent, strings escaped on one line.
+    private static readonly System.Text.RegularExpressions.Regex s_writtenEntry = new(
+        "^    (\"(?:[^\"\\\\\n]|\\\\.)*\"): (\\{\n      \"type\": \"(?:[^\"\\\\\n]|\\\\.)*\",\n      \"value\": \"(?:[^\"\\\\\n]|\\\\.)*\"\n    \\})",
+        System.Text.RegularExpressions.RegexOptions.Multiline | System.Text.RegularExpressions.RegexOptions.CultureInvariant,
+        TimeSpan.FromSeconds(5));
+
+    /// <summary>
+    /// What can still be read from a file that does not parse as a whole (cut short, a broken
+    /// byte in its structure): every entry that stands intact as this store writes them. Null
+    /// when nothing could be read.
+    /// </summary>
+    public static PreferenceFileContents? TrySalvage(byte[] bytes)
+    {
+        if (bytes.Length == 0) return null;
+        string text = System.Text.Encoding.UTF8.GetString(bytes).Replace("\r\n", "\n");
+        var contents = new PreferenceFileContents();
+        var copies = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        try
+        {
+            foreach (System.Text.RegularExpressions.Match m in s_writtenEntry.Matches(text))
+            {
+                string key;
+                try { key = JsonSerializer.Deserialize<string>(m.Groups[1].Value) ?? ""; }
+                catch (JsonException) { continue; }
+                if (key.Contains(BrokenByteMark)) continue;
+                if (!copies.TryGetValue(key, out var list)) copies[key] = list = new List<string>(1);
+                list.Add(m.Groups[2].Value);
+            }
+        }
+        catch (System.Text.RegularExpressions.RegexMatchTimeoutException) { return null; }
+        foreach (var pair in copies)
+        {
+            try
+            {
+                var docs = pair.Value.ConvertAll(t => JsonDocument.Parse(t));
+                ReadEntry(pair.Key, docs.ConvertAll(d => d.RootElement), marked: true, contents);
+                foreach (var d in docs) d.Dispose();
+            }
+            catch (JsonException) { }
+        }
+        return contents.Values.Count + contents.DamagedEntries.Count > 0 ? contents : null;
+    }
+
     /// <summary>At most 40 characters of a stored text, for the log.</summary>
     public static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 

@@ -47,6 +47,12 @@ internal static class PreferenceStoreLoader
             // Move the damaged file aside so the next write cannot turn it into the backup.
             outcome.DamagedCopyPath = DamagedCopy.Keep(filePath, move: true);
             string kept = outcome.DamagedCopyPath != null ? $"the damaged file is kept as '{outcome.DamagedCopyPath}'" : "the damaged file could not be set aside";
+            var salvaged = main.Bytes != null ? PreferenceFileFormat.TrySalvage(main.Bytes) : null;
+            if (salvaged != null)
+            {
+                UseSalvage(outcome, salvaged, backup.Contents, filePath, main.Problem, kept);
+                return outcome;
+            }
             if (backup.Contents != null)
             {
                 Log.Error($"Preferences: '{filePath}' is damaged ({main.Problem}); loaded the backup '{backupPath}', {kept}");
@@ -70,6 +76,27 @@ internal static class PreferenceStoreLoader
             KeepDamagedBackup(backupPath);
         }
         return outcome;
+    }
+
+    /// <summary>The intact entries of a broken main file, the rest from the backup where it has them.</summary>
+    private static void UseSalvage(Outcome outcome, PreferenceFileContents salvaged, PreferenceFileContents? backup, string filePath, string problem, string kept)
+    {
+        int fromBackup = 0;
+        if (backup != null)
+        {
+            foreach (var pair in backup.Values)
+            {
+                if (salvaged.Values.ContainsKey(pair.Key) || salvaged.DamagedEntries.ContainsKey(pair.Key)) continue;
+                salvaged.Values[pair.Key] = pair.Value;
+                fromBackup++;
+            }
+            salvaged.ExtraMembers.AddRange(backup.ExtraMembers);
+        }
+        Log.Error($"Preferences: '{filePath}' is damaged ({problem}); read the {salvaged.Values.Count - fromBackup} entries still intact in it and {fromBackup} more from the backup, {kept}");
+        RecoverEntries(salvaged, backup, filePath, outcome.DamagedCopyPath);
+        outcome.Contents = salvaged;
+        outcome.Source = PreferenceLoadSource.Main;
+        outcome.NeedsWrite = true;
     }
 
     private static void UseBackup(Outcome outcome, PreferenceFileReader.Result backup, string backupPath)

@@ -12,10 +12,12 @@ public sealed class NullRenderer : IRenderer
     public Vector2 CanvasSize { get; set; }
     public int CommandCount { get; private set; }
     public int TextCommands { get; private set; }
+    public int ClipPushes { get; private set; }
+    public int RenderTargetPasses { get; private set; }
     /// <summary>Approximate glyph advance as a fraction of the font size.</summary>
     public float GlyphWidthFactor { get; set; } = 0.55f;
 
-    public void ResetCounters() { CommandCount = 0; TextCommands = 0; }
+    public void ResetCounters() { CommandCount = 0; TextCommands = 0; ClipPushes = 0; RenderTargetPasses = 0; }
 
     public void DrawRect(RectF rect, Color color, float rotationDegrees = 0f) => CommandCount++;
     public void DrawRoundedRect(RectF rect, float radius, Color color) => CommandCount++;
@@ -29,13 +31,13 @@ public sealed class NullRenderer : IRenderer
     public void DrawSprite(string sprite, RectF rect, Color tint, float rotationDegrees = 0f) => CommandCount++;
     public void DrawText(string text, Vector2 position, float fontSize, Color color) { CommandCount++; TextCommands++; }
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * GlyphWidthFactor, fontSize);
-    public void PushClip(RectF rect) { }
+    public void PushClip(RectF rect) => ClipPushes++;
     public void PopClip() { }
     public void BeginCamera(Camera2D camera, RectF viewport) { }
     public void EndCamera() { }
     public RenderTargetHandle CreateRenderTarget(int width, int height) => new(m_nextTarget++, width, height);
     public void ReleaseRenderTarget(RenderTargetHandle target) { }
-    public void BeginRenderTarget(RenderTargetHandle target, Color clear) { }
+    public void BeginRenderTarget(RenderTargetHandle target, Color clear) => RenderTargetPasses++;
     public void EndRenderTarget() { }
     public void DrawRenderTarget(RenderTargetHandle target, RectF rect, Color tint) => CommandCount++;
 }

@@ -24,6 +24,8 @@ public sealed class Image : Graphic
         {
             case ImageFillMethod.Horizontal:
                 if (m_fillAmount <= 0f) return;
+                // A full bar needs no clip (and so costs the renderer no flush).
+                if (m_fillAmount >= 1f) { DrawBody(renderer, rect, tint); break; }
                 float w = rect.Width * m_fillAmount;
                 var part = FillFromRight ? new RectF(rect.Right - w, rect.Y, w, rect.Height) : new RectF(rect.X, rect.Y, w, rect.Height);
                 UITreeDrawer.PushClip(renderer, part);

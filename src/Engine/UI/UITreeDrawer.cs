@@ -6,28 +6,41 @@ namespace Deepvein.Engine.UI;
 /// <summary>Draws a canvas subtree in hierarchy order, combining group alphas and nested clips.</summary>
 internal static class UITreeDrawer
 {
-    private static readonly Stack<RectF> s_clips = new();
+    // Per thread: worlds drawn on parallel threads (tests) must not share one stack.
+    [ThreadStatic] private static Stack<(RectF Rect, bool Pushed)>? t_clips;
+
+    private static Stack<(RectF Rect, bool Pushed)> Clips => t_clips ??= new Stack<(RectF Rect, bool Pushed)>();
 
     public static void DrawCanvas(Canvas canvas, IRenderer renderer)
     {
-        s_clips.Clear();
+        var clips = Clips;
+        clips.Clear();
         DrawObject(canvas.Owner, canvas, renderer, 1f);
-        while (s_clips.Count > 0) { s_clips.Pop(); renderer.PopClip(); }
+        while (clips.Count > 0) PopClip(renderer);
     }
 
-    /// <summary>Pushes a clip intersected with the current one (graphics use it for fills).</summary>
+    /// <summary>The part of the canvas the current clips leave visible, or null when nothing clips.</summary>
+    public static RectF? CurrentClip => Clips.Count > 0 ? Clips.Peek().Rect : null;
+
+    /// <summary>
+    /// Pushes a clip intersected with the current one (graphics use it for fills). A clip that takes
+    /// nothing away from the one around it is only noted: asking the renderer would cost a flush for nothing.
+    /// </summary>
     public static void PushClip(IRenderer renderer, RectF rect)
     {
-        if (s_clips.Count > 0) rect = rect.Intersect(s_clips.Peek());
-        s_clips.Push(rect);
-        renderer.PushClip(rect);
+        var clips = Clips;
+        bool inner = clips.Count > 0;
+        if (inner) rect = rect.Intersect(clips.Peek().Rect);
+        bool changes = !inner || rect != clips.Peek().Rect;
+        clips.Push((rect, changes));
+        if (changes) renderer.PushClip(rect);
     }
 
     public static void PopClip(IRenderer renderer)
     {
-        if (s_clips.Count == 0) return;
-        s_clips.Pop();
-        renderer.PopClip();
+        var clips = Clips;
+        if (clips.Count == 0) return;
+        if (clips.Pop().Pushed) renderer.PopClip();
     }
 
     private static void DrawObject(SceneObject obj, Canvas root, IRenderer renderer, float alpha)

@@ -15,7 +15,10 @@ public static class GameBootstrap
         _ = UIManager.Instance;
         UI.BoardSpriteCatalogue.Register(engine.Sprites);
         FlowScreenTemplates.Register(engine);
-        MineScreenWiring.Connect(engine, SFApp.Instance);
+        var powerups = new AppPowerupServices(SFApp.Instance) { LootboxOpener = LootboxCapsuleFlow.Open };
+        // Every board made from now on drops capsules that act through these; the skill row fires through them too.
+        GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
+        MineScreenWiring.Connect(engine, SFApp.Instance, powerups);
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
         GameSceneManager.RegisterScene(engine);
 
@@ -34,9 +37,6 @@ public static class GameBootstrap
     {
         var app = SFApp.Instance;
         app.OfflineGameProgress.RewardPopupOpener = ReturnRewardFlow.Open;
-        var powerups = new AppPowerupServices(app) { LootboxOpener = LootboxCapsuleFlow.Open };
-        // Every board made from now on drops capsules that act through these.
-        GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
         PatchNotesManager.Instance.PopupProvider = () => new SimplePopupPatchNote();
         OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
         OfflineRewardPopup.FormatGold = AmountText.Format;

@@ -3,10 +3,12 @@ namespace SF;
 /// <summary>Connects the mine screens to the running game's managers and registers their templates.</summary>
 public static class MineScreenWiring
 {
-    public static void Connect(Deepvein.Engine.Scenes.EngineContext engine, SFApp app)
+    public static void Connect(Deepvein.Engine.Scenes.EngineContext engine, SFApp app, IPowerupServices powerups)
     {
-        MineScreenTemplates.Register(engine);
         var core = app.GlobalGameplayCore;
+        var skills = new SkillButtonsServices(core.PowerupsManager, core.PlayerActionsManager, powerups,
+            () => app.GameInstancesManager.ActiveGameInstance?.GameController, app.PlayerProfile.IncreaseTapCount);
+        MineScreenTemplates.Register(engine, skills);
         ArkanoidBoardLink? link = null;
         MineScreenServices.ActiveBoard = () => LinkFor(ref link, app.GameInstancesManager.ActiveGameInstance);
         MineScreenServices.PlayerActions = () => core.PlayerActionsManager;

@@ -8,7 +8,7 @@ namespace SF;
 /// start-up, save and shut-down sequences over them. A step that throws is logged and the
 /// sequence goes on, so one faulty manager never stops the others from saving.
 /// </summary>
-public sealed class SFApp
+public sealed class SFApp : IEconomyManagers, IScreenServices
 {
     private sealed class Observer
     {
@@ -26,19 +26,23 @@ public sealed class SFApp
 
     private SFApp()
     {
-        PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile());
+        // The economy's static helpers find the managers of their world through this.
+        EngineContext.Current.SetService<IEconomyManagers>(this);
+        EngineContext.Current.SetService<IBoardServices>(this);
+        EngineContext.Current.SetService<IScreenServices>(this);
+        PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile(this));
         Inventory = Step("Inventory.ctor", () => new Inventory());
         Settings = Step("Settings.ctor", () => new Settings());
         NetworkManager = Step("NetworkManager.ctor", () => new Network.NetworkManager());
         CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager());
-        GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager());
-        OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager());
+        GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager(this));
+        OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager(this));
         AchievementManager = Step("AchievementManager.ctor", () => new AchievementManager());
         DeviceManager = Step("DeviceManager.ctor", () => new ZDTools.DeviceManager());
-        GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager());
+        GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager(this));
         RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
-        UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager());
-        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager)));
+        UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager(this));
+        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
@@ -90,6 +94,8 @@ public sealed class SFApp
 
     public void SetGameSceneManager(GameSceneManager manager) => GameSceneManager = manager;
 
+    public IMineScreens CreateMineScreens() => new MineScreens();
+
     public void InitializeSubSystems()
     {
         Step("AchievementManager.Initialize", AchievementManager.Initialize);
@@ -105,7 +111,11 @@ public sealed class SFApp
         Step("Settings.Setup", Settings.Setup);
         Step("GameplayCore.Initialize", GlobalGameplayCore.Initialize);
         Step("RenderTextureManager.Initialize", RenderTextureManager.Initialize);
-        Step("AdsManager.Initialize", () => Network.AdsManager.Instance.Initialize(false));
+        Step("AdsManager.Initialize", () =>
+        {
+            Network.AdsManager.Instance.Connect(AchievementManager, Settings);
+            Network.AdsManager.Instance.Initialize(false);
+        });
         Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
         Step("RateAppController.Initialize", RateAppController.Initialize);
         // Per-level constraints of energy or stars would load here; the game has none.

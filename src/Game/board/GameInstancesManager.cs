@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using System.Numerics;
 using Deepvein.Engine.Platform;
 
@@ -18,13 +19,16 @@ public sealed class GameInstancesManager
     public readonly ZDTools.Event<ArkanoidGame?> OnActiveGameInstanceChanged = new();
 
     private readonly List<ArkanoidGame> m_GameInstances = new();
+    private readonly IBoardServices m_Services;
+
+    public GameInstancesManager(IBoardServices services) => m_Services = services;
 
     /// <summary>The last mine activated; stays set after it is deactivated.</summary>
     public ArkanoidGame? ActiveGameInstance { get; private set; }
 
     public void SpawnInstancesFromProgress()
     {
-        foreach (var progress in SFApp.Instance.GameProgressManager.GetGamesProgress())
+        foreach (var progress in m_Services.GameProgressManager.GetGamesProgress())
         {
             if (HasGameInstance(progress.GameId)) continue;
             AddGameInstance(CreateInstance(progress.GameId, progress.LevelProgress));
@@ -38,13 +42,13 @@ public sealed class GameInstancesManager
             Log.Error("Tried to create already existing game instance ! : " + gameId);
             return;
         }
-        var progressManager = SFApp.Instance.GameProgressManager;
+        var progressManager = m_Services.GameProgressManager;
         progressManager.AddNewGame(gameId);
         var progress = progressManager.GetGameProgressData(gameId);
         var mine = CreateInstance(gameId, progress?.LevelProgress ?? 1);
         AddGameInstance(mine);
         if (setActive)
-            SFApp.Instance.SetGameStartingData(new ArkanoidGameData { GameID = gameId, Level = mine.Level });
+            m_Services.SetGameStartingData(new ArkanoidGameData { GameID = gameId, Level = mine.Level });
     }
 
     public void SetActiveGameInstance(int id)
@@ -119,9 +123,9 @@ public sealed class GameInstancesManager
         return new Currency(ECurrencyType.Gold, cost);
     }
 
-    private static ArkanoidGame CreateInstance(int id, int level)
+    private ArkanoidGame CreateInstance(int id, int level)
     {
-        var mine = new ArkanoidGame(id, level);
+        var mine = new ArkanoidGame(id, level, m_Services);
         mine.Initialize();
         return mine;
     }

@@ -30,21 +30,21 @@ public sealed class GameSceneManager : SceneComponent
     protected override void Awake()
     {
         GlobalEventsManager.OnGameSceneLoaded.Invoke(this);
-        SFApp.Instance.GameProgressManager.OnGameProgressReset.AddListener(HandleGameProgressReset);
+        BoardServices.Of(Engine).GameProgressManager.OnGameProgressReset.AddListener(HandleGameProgressReset);
         m_Listening = true;
         EnsureAllinstancesAreSpawned();
     }
 
     protected override void OnDestroy()
     {
-        if (m_Listening) SFApp.Instance.GameProgressManager.OnGameProgressReset.RemoveListener(HandleGameProgressReset);
+        if (m_Listening) BoardServices.Of(Engine).GameProgressManager.OnGameProgressReset.RemoveListener(HandleGameProgressReset);
         m_Listening = false;
     }
 
     /// <summary>Every mine without a board gets one, in the mines manager's order.</summary>
     public void EnsureAllinstancesAreSpawned()
     {
-        var mines = SFApp.Instance.GameInstancesManager.GetGameInstances();
+        var mines = BoardServices.Of(Engine).GameInstancesManager.GetGameInstances();
         for (int i = 0; i < mines.Count; i++)
         {
             var mine = mines[i];

@@ -9,9 +9,10 @@ public sealed class GameplayCore
 {
     public readonly ZDTools.Event<bool> OnGamePause = new();
 
-    public GameplayCore(ISkillsContext skillsContext)
+    public GameplayCore(ISkillsContext skillsContext, IBoardServices services)
     {
-        HandController = new HandController();
+        HandController = new HandController(services);
+        DamageStatistic = new DamageStatisticBatch(() => services.PlayerProfile);
         PlayerActionsManager = new PlayerActionsManager();
         GameActionsManager = new GameActionsManager();
         // The ore refinery and the quests are created here.
@@ -27,7 +28,7 @@ public sealed class GameplayCore
     public GameActionsManager GameActionsManager { get; }
     public BoostsSystem BoostsSystem { get; }
     /// <summary>Block damage waiting to join the DamageDealt statistic (once per frame).</summary>
-    public DamageStatisticBatch DamageStatistic { get; } = new();
+    public DamageStatisticBatch DamageStatistic { get; }
     /// <summary>The gameplay pause; not saved, so every start begins unpaused.</summary>
     public bool GamePaused { get; private set; }
 

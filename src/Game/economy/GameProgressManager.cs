@@ -25,6 +25,9 @@ public sealed class GameProgressManager
 
     private readonly List<GameProgressData> m_GamesProgress = new();
     private int m_LastGameId = 1;
+    private readonly IEconomyManagers m_Managers;
+
+    public GameProgressManager(IEconomyManagers managers) => m_Managers = managers;
 
     public int ResetsCount { get; private set; }
 
@@ -52,7 +55,7 @@ public sealed class GameProgressManager
             start = GetGameProgressData(1) ?? m_GamesProgress[0];
             m_LastGameId = start.GameId;
         }
-        SFApp.Instance.SetGameStartingData(new ArkanoidGameData { GameID = m_LastGameId, Level = start.LevelProgress });
+        m_Managers.SetGameStartingData(new ArkanoidGameData { GameID = m_LastGameId, Level = start.LevelProgress });
         SaveLocal();
     }
 
@@ -75,7 +78,7 @@ public sealed class GameProgressManager
         if (record.ResetCount != 0) ResetsCount = record.ResetCount;
     }
 
-    public void SaveLocal() => EconomySave.Save(PLAYER_GAMES_PROGRESS, ToJson(SFApp.Instance.SelectedGame, ResetsCount));
+    public void SaveLocal() => EconomySave.Save(PLAYER_GAMES_PROGRESS, ToJson(m_Managers.SelectedGame, ResetsCount));
 
     private string ToJson(int lastGameId, int resets)
     {
@@ -156,11 +159,11 @@ public sealed class GameProgressManager
     public bool IsResetConditionMeetForMine(int mine) => ResetsCount >= GetResetAmountRequiredForMine(mine);
 
     /// <summary>The prestige reset; false (nothing changed) when it is not allowed or failed.</summary>
-    public bool PerformGameProgressReset() => new PrestigeReset(this).Run();
+    public bool PerformGameProgressReset() => new PrestigeReset(this, m_Managers).Run();
 
     public BigInteger GetRozevudaAmountToClaim()
     {
-        var app = SFApp.Instance;
+        var app = m_Managers;
         var earned = app.Inventory.GetCurrencyLifetimeAmount(ECurrencyType.Gold) - app.PlayerProfile.LastResetCurrency;
         return ResetRules.RozevudaPayout(earned);
     }
@@ -172,7 +175,7 @@ public sealed class GameProgressManager
     {
         m_LastGameId = 1;
         m_GamesProgress.Clear();
-        SFApp.Instance.SetGameStartingData(new ArkanoidGameData { GameID = 1, Level = 0 });
+        m_Managers.SetGameStartingData(new ArkanoidGameData { GameID = 1, Level = 0 });
     }
 
     /// <summary>Puts the in-memory state back to what is saved (after a reset that failed).</summary>

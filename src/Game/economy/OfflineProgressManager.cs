@@ -22,6 +22,9 @@ public sealed class OfflineProgressManager
     private int m_OfflineMinutes;
     private int m_OfflineBoostedMinutes;
     private Inventory? m_Inventory;
+    private readonly IEconomyManagers m_Managers;
+
+    public OfflineProgressManager(IEconomyManagers managers) => m_Managers = managers;
 
     public bool HasOfflineProgress { get; private set; }
 
@@ -38,7 +41,7 @@ public sealed class OfflineProgressManager
 
     public void Initialize()
     {
-        m_Inventory = SFApp.Instance.Inventory;
+        m_Inventory = m_Managers.Inventory;
         GatherOfflineUpgrades();
         LoadLocal();
         m_Inventory.OnChainUpgradesChanged.AddListener(HandleChainUpgradesChanged);
@@ -102,7 +105,7 @@ public sealed class OfflineProgressManager
     /// <summary>Each minute pays the best gold rate per second once (boosted minutes twice), plus a tenth per multiplier level.</summary>
     public BigInteger GetOfflineProgress(int offlineMinutes, int offlineBoostedMinutes)
     {
-        var rate = (m_Inventory ?? SFApp.Instance.Inventory).IncomeCalculator.GetMaxAverageIncome(ECurrencyType.Gold);
+        var rate = (m_Inventory ?? m_Managers.Inventory).IncomeCalculator.GetMaxAverageIncome(ECurrencyType.Gold);
         BigInteger b = STARTING_OFFLINE_MULTIPLIER * offlineMinutes * rate
                        + STARTING_OFFLINE_MULTIPLIER * offlineBoostedMinutes * rate;
         return (STARTING_OFFLINE_MULTIPLIER * b + b * m_OfflineGoldMultiplier) / 100;
@@ -122,7 +125,7 @@ public sealed class OfflineProgressManager
 
     private void GatherOfflineUpgrades()
     {
-        var owned = OfflineUpgradeLevels.Read(m_Inventory ?? SFApp.Instance.Inventory);
+        var owned = OfflineUpgradeLevels.Read(m_Inventory ?? m_Managers.Inventory);
         m_OfflineMaxTime = owned.MaxTimeLevel is int level ? BaseOfflineMinutes + MinutesPerMaxTimeLevel * level : BaseOfflineMinutes;
         m_OfflineGoldMultiplier = owned.MultiplierLevel ?? 0;
     }

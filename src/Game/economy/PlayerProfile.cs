@@ -20,6 +20,9 @@ public sealed class PlayerProfile
 
     private EUnitFormat m_UnitFormat = EUnitFormat.Alphabetical;
     private Inventory? m_Inventory;
+    private readonly IEconomyManagers m_Managers;
+
+    public PlayerProfile(IEconomyManagers managers) => m_Managers = managers;
     private GameProgressManager? m_Progress;
 
     public string UserName { get; private set; } = "";
@@ -37,8 +40,7 @@ public sealed class PlayerProfile
     public void Initialize()
     {
         LoadLocal();
-        var app = SFApp.Instance;
-        m_Progress = app.GameProgressManager;
+        m_Progress = m_Managers.GameProgressManager;
         m_Progress.OnGameProgressChanged.AddListener(HandleGameProgressChanged);
         m_Inventory!.OnCurrencyChanged.AddListener(HandleCurrencyChanged);
         m_Inventory.OnChainUpgradesChanged.AddListener(HandleChainUpgradesChanged);
@@ -66,7 +68,7 @@ public sealed class PlayerProfile
         RatingPanel_LastMinesUnlockedCount = ProfileKeyReader.ReadInt(PLAYER_RATING_VICTORIES, 0);
         m_UnitFormat = ProfileKeyReader.ReadEnum(UNIT_FORMATTER_FORMAT, m_UnitFormat);
         PlayerStatistics.LoadLocal();
-        m_Inventory = SFApp.Instance.Inventory;
+        m_Inventory = m_Managers.Inventory;
     }
 
     public void SaveLocal()
@@ -137,7 +139,7 @@ public sealed class PlayerProfile
 
     public EUnitFormat GetUnitFormatting() => m_UnitFormat;
 
-    private Inventory Inventory => m_Inventory ??= SFApp.Instance.Inventory;
+    private Inventory Inventory => m_Inventory ??= m_Managers.Inventory;
 
     private void HandleGameProgressChanged(int mine, LevelProgressData progress)
         => PlayerStatistics.AddToStatistic(EPlayerStatisticType.LevelCompleted, BigInteger.One);

@@ -11,8 +11,13 @@ namespace SF;
 internal sealed class PrestigeReset
 {
     private readonly GameProgressManager m_Progress;
+    private readonly IEconomyManagers m_Managers;
 
-    public PrestigeReset(GameProgressManager progress) => m_Progress = progress;
+    public PrestigeReset(GameProgressManager progress, IEconomyManagers managers)
+    {
+        m_Progress = progress;
+        m_Managers = managers;
+    }
 
     public bool Run()
     {
@@ -23,7 +28,7 @@ internal sealed class PrestigeReset
             return false;
         }
 
-        var app = SFApp.Instance;
+        var app = m_Managers;
         var hooks = m_Progress.ResetHooks;
         var payout = m_Progress.GetEnergyAmountToClaim();
         using (var save = SaveTransaction.Begin())
@@ -60,7 +65,7 @@ internal sealed class PrestigeReset
         return true;
     }
 
-    private void RestoreFromSave(SFApp app)
+    private void RestoreFromSave(IEconomyManagers app)
     {
         Outside("progress reload", m_Progress.ReloadFromSave);
         Outside("inventory reload", app.Inventory.LoadLocal);

@@ -32,8 +32,8 @@ internal static class SaveJson
         switch (token!.Type)
         {
             case JTokenType.Integer:
-                long l = token.Value<long>();
-                if (l < int.MinValue || l > int.MaxValue) return false;
+                // Past 64 bits the reader holds a BigInteger, which does not convert to long.
+                if (token is not JValue { Value: long l } || l < int.MinValue || l > int.MaxValue) return Fail(defaultValue, out value);
                 value = (int)l;
                 return true;
             case JTokenType.String:

@@ -29,8 +29,12 @@ public sealed class UpgradesManager
         [UpgradeTarget.BALL_PIERCE] = new() { UpgradedStat.DAMAGE },
     };
 
-    public UpgradesManager()
+    private readonly IEconomyManagers? m_Managers;
+
+    /// <summary>Loads the four upgrade tables; without the application's managers (tools, tests) no reset counts.</summary>
+    public UpgradesManager(IEconomyManagers? managers = null)
     {
+        m_Managers = managers;
         ChainUpgrades = new ChainUpgrades(UpgradeTableLoader.LoadRows("ChainUpgrades", "ChainUpgrades", UpgradeRowSchemas.Chain));
         NonChainUpgrades = new NonChainUpgrades(UpgradeTableLoader.LoadRows("NonChainUpgrades", "NonChainUpgrades", UpgradeRowSchemas.NonChain));
         AchiUpgrades = new AchiUpgrades(UpgradeTableLoader.LoadRows("AchiUpgrades", "AchiUpgrades", UpgradeRowSchemas.Achi));
@@ -86,5 +90,5 @@ public sealed class UpgradesManager
     /// <summary>Percent of extra block gold from held Rozevuda (held amount saturates at int.MaxValue).</summary>
     public float BonusGoldFromRozevuda => UpgradeUtils.CurrentInventory.GetCurrencyAmountAsInt(ECurrencyType.Rozevuda) * BonusGoldPerRozevuda;
 
-    public float BonusGoldPercentFromResets => BonusGoldFromRozevuda + SFApp.Instance.GameProgressManager.ResetsCount * ResetIncomeBonus;
+    public float BonusGoldPercentFromResets => BonusGoldFromRozevuda + (m_Managers?.GameProgressManager.ResetsCount ?? 0) * ResetIncomeBonus;
 }

@@ -28,10 +28,11 @@ public static class HubTemplates
         scroll.Horizontal = true;
         scroll.Vertical = false;
         scroll.Content.SizeDelta = new Vector2(0, 840);
-        var left = UIBuilder.IconButton(root, "Left", "arrow_left", new Vector2(110, 110));
-        left.Rect().Place(UIBuilder.TopLeft, new Vector2(110, 110), new Vector2(4, 660));
-        var right = UIBuilder.IconButton(root, "Right", "arrow_right", new Vector2(110, 110));
-        right.Rect().Place(UIBuilder.TopRight, new Vector2(110, 110), new Vector2(-4, 660));
+        // The arrows sit low in the strip, over the cards' empty foot, not over their pictures.
+        var left = UIBuilder.IconButton(root, "Left", "arrow_left", new Vector2(100, 100));
+        left.Rect().Place(UIBuilder.TopLeft, new Vector2(100, 100), new Vector2(4, 1030));
+        var right = UIBuilder.IconButton(root, "Right", "arrow_right", new Vector2(100, 100));
+        right.Rect().Place(UIBuilder.TopRight, new Vector2(100, 100), new Vector2(-4, 1030));
         var carousel = strip.Owner.AddComponent(new UICarousel { m_scrollRect = scroll, m_leftButton = left, m_rightButton = right, m_RectContent = scroll.Content });
 
         var info = UIBuilder.Image(root, "MineInfo", "panel_slate");

@@ -61,31 +61,42 @@ public sealed class UIMainHubPanel : UIPanel
         m_MineInfoPanel?.SetActive(true);
         m_buttons.Bind();
         InputManager.Instance.OnBackAction.AddListener(m_back);
-        SFApp.Instance.GameProgressManager.OnGameProgressReset.AddListener(m_reset);
+        ScreenServices.Of(Engine).GameProgressManager.OnGameProgressReset.AddListener(m_reset);
     }
 
     protected override void OnDestroy()
     {
         m_buttons.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(m_back);
-        SFApp.Instance.GameProgressManager.OnGameProgressReset.RemoveListener(m_reset);
+        ScreenServices.Of(Engine).GameProgressManager.OnGameProgressReset.RemoveListener(m_reset);
         ClearCards();
         // The chosen card dies with this hub; the next hub starts from its own first card.
         m_CurrentGameViewItem = null;
     }
 
-    public void Initialize()
+    /// <param name="cameFromMine">The mine played last: its card is chosen first (the first card when it has none).</param>
+    public void Initialize(int cameFromMine)
     {
         m_AdRewardButton?.Owner.SetActive(true);
         BuildCards();
         m_BottomBar?.FadeIn(null, false, 0f);
-        if (m_CurrentGameViewItem == null || !m_CurrentGameViewItem.IsAlive) m_CurrentGameViewItem = m_GameViews.Count > 0 ? m_GameViews[0] : null;
-        if (m_CurrentGameViewItem != null) ShowCardData(m_CurrentGameViewItem);
+        // The hub opens on the mine the player came from, the one "back to the mine" would start.
+        if (m_CurrentGameViewItem == null || !m_CurrentGameViewItem.IsAlive) m_CurrentGameViewItem = CardOf(cameFromMine);
+        if (m_CurrentGameViewItem == null) return;
+        ShowCardData(m_CurrentGameViewItem);
+        m_Carousel?.BringIntoView(m_GameViews.IndexOf(m_CurrentGameViewItem));
+    }
+
+    private UIGameViewItem? CardOf(int gameId)
+    {
+        foreach (var card in m_GameViews)
+            if (card.Mode == UIGameViewItem.GameViewMode.Default && card.GameId == gameId) return card;
+        return m_GameViews.Count > 0 ? m_GameViews[0] : null;
     }
 
     private void BuildCards()
     {
-        var app = SFApp.Instance;
+        var app = ScreenServices.Of(Engine);
         var mines = app.GameInstancesManager;
         var owned = mines.GetGameInstances();
         for (int i = 0; i < owned.Count; i++)
@@ -119,7 +130,6 @@ public sealed class UIMainHubPanel : UIPanel
         {
             m_Carousel.Elements.Clear();
             foreach (var c in m_GameViews) m_Carousel.Elements.Add(c);
-            m_Carousel.SetCurrentElement(0);
         }
     }
 
@@ -127,8 +137,10 @@ public sealed class UIMainHubPanel : UIPanel
     {
         if (m_GameViewsRoot == null || m_CardTemplate == null) return null;
         var card = m_CardTemplate(m_GameViewsRoot);
-        card.Rect().Place(UI.UIBuilder.TopLeft, new System.Numerics.Vector2(m_CardWidth, card.Rect().SizeDelta.Y),
-            new System.Numerics.Vector2(m_CardWidth * m_GameViews.Count + (m_CardWidth - card.Rect().SizeDelta.X) * 0.5f, 20f));
+        // Each card keeps its own size in the middle of its slot, so the gap between two cards takes no tap.
+        var size = card.Rect().SizeDelta;
+        card.Rect().Place(UI.UIBuilder.TopLeft, size,
+            new System.Numerics.Vector2(m_CardWidth * m_GameViews.Count + (m_CardWidth - size.X) * 0.5f, 20f));
         m_GameViews.Add(card);
         var content = m_GameViewsRoot.GetComponent<UIRect>();
         if (content != null) content.SizeDelta = new System.Numerics.Vector2(m_CardWidth * m_GameViews.Count, content.SizeDelta.Y);
@@ -166,7 +178,9 @@ public sealed class UIMainHubPanel : UIPanel
         m_CurrentGameViewItem = null;
         BuildCards();
         m_CurrentGameViewItem = m_GameViews.Count > 0 ? m_GameViews[0] : null;
-        if (m_CurrentGameViewItem != null) ShowCardData(m_CurrentGameViewItem);
+        if (m_CurrentGameViewItem == null) return;
+        ShowCardData(m_CurrentGameViewItem);
+        m_Carousel?.BringIntoView(0);
     }
 
     /// <summary>First tap chooses a card; a tap on the chosen card (or the enter button) starts that mine.</summary>
@@ -203,7 +217,7 @@ public sealed class UIMainHubPanel : UIPanel
         SetButtonsInteractable(false);
         SetCardsInteractable(false);
         if (m_CurrentGameViewItem != card) ShowCardData(card);
-        var app = SFApp.Instance;
+        var app = ScreenServices.Of(Engine);
         app.GameInstancesManager.CreateNewGameInstance(card.GameId, true);
         app.AnalyticsLogger.LogMineUnlocked(card.GameId, app.GameProgressManager.ResetsCount);
         app.SaveData();
@@ -225,7 +239,7 @@ public sealed class UIMainHubPanel : UIPanel
         if (!IsVisible() || m_BackToMineButton == null || !m_BackToMineButton.Interactable) return;
         SetButtonsInteractable(false);
         SetCardsInteractable(false);
-        OnGameViewButtonPressed.Invoke(SFApp.Instance.SelectedGame);
+        OnGameViewButtonPressed.Invoke(ScreenServices.Of(Engine).SelectedGame);
     }
 
     public void SetButtonsInteractable(bool interactable) => m_buttons.SetInteractable(interactable);

@@ -112,6 +112,27 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_file_cut_short_keeps_every_entry_still_whole_and_takes_the_rest_from_the_backup()
+    {
+        WriteBackupWithGold("100");
+        var store = new FilePreferenceStore(m_folder.Path, "main-source");
+        for (int i = 0; i < 20; i++) store.SetString("k" + i, "value " + i);
+        store.SetString("gold", "250");
+        store.SaveImmediately();
+        byte[] whole = File.ReadAllBytes(store.FilePath);
+        int cut = Encoding.UTF8.GetString(whole).IndexOf("\"k15\"", StringComparison.Ordinal) + 20;
+        File.WriteAllBytes(Path.Combine(m_folder.Path, "prefs.json"), whole[..cut]);
+
+        var reopened = Open();
+
+        for (int i = 0; i < 15; i++) Assert.Equal("value " + i, reopened.GetString("k" + i));
+        Assert.False(reopened.HasKey("k16"));
+        Assert.Equal("100", reopened.GetString("gold")); // cut off: the backup's
+        Assert.True(m_log.Contains("entries still intact in it", LogLevel.Error));
+        Assert.Equal(whole[..cut], File.ReadAllBytes(reopened.DamagedCopyPath!));
+    }
+
+    [Fact]
     public void A_file_over_the_size_cap_is_set_aside_unread()
     {
         WriteBackupWithGold("100");

@@ -62,6 +62,7 @@ public class CleanLogTests
             if (minute % 10 == 9 && game.State == ApplicationStateId.Game) VisitHub(game);
         }
         Assert.True(player.Purchases > 0);
+        Assert.True(player.BoughtMineTwo);
         AssertClean(game);
     }
 

@@ -68,6 +68,8 @@ public sealed class ShippedDataCheckTests : IDisposable
         { "ore: chances past 100 %", "OreDefinitions.json", t => ReplaceFirst(t, "\"oreSpawnChance\": 30", "\"oreSpawnChance\": 130"), "GameData/OreDefinitions", 310, "oreSpawnData[0]", "more than 100 %" },
         { "ore: cut short", "OreDefinitions.json", t => t[..(t.Length / 2)], "GameData/OreDefinitions", -1, "", "not valid JSON" },
         { "refinery: negative melting time", "OreRefineryData.json", t => ReplaceFirst(t, "\"secondsToMelt\": 30", "\"secondsToMelt\": -30"), "GameData/OreRefineryData", 3, "m_OreFurnaceData[0]", "'secondsToMelt' must be above 0" },
+        { "ore: an oversized chance list", "OreDefinitions.json", t => ReplaceFirst(t, "\"oreSpawnChanceEntries\": [", "\"oreSpawnChanceEntries\": [" + string.Concat(Enumerable.Repeat("{\"oreType\": \"COPPER\", \"oreSpawnChance\": 0},", 20))), "GameData/OreDefinitions", 310, "oreSpawnData[0]", "more than there are ore kinds" },
+        { "refinery: an oversized furnace list", "OreRefineryData.json", t => ReplaceFirst(t, "\"m_OreFurnaceData\": [", "\"m_OreFurnaceData\": [" + string.Concat(Enumerable.Repeat("{},", 20))), "GameData/OreRefineryData", 2, "m_OreFurnaceData", "more than there are ore kinds" },
         { "refinery: not JSON", "OreRefineryData.json", _ => "furnaces: many", "GameData/OreRefineryData", -1, "", "not valid JSON" },
         { "level: a cell that is not a number", "Levels/level_00_first-light.txt", t => ReplaceFirst(t, "0,0,0", "0,x,0"), "GameData/Levels", 0, "", "level_00_first-light.txt: line 2, cell 2: 'x' is not a number" },
         { "level: no block", "Levels/level_00_first-light.txt", _ => "-1,-1\n-1,-1", "GameData/Levels", 0, "", "the layout has no block" },

@@ -8,6 +8,9 @@ public sealed class InventorySaveFaultTests : IDisposable
 {
     private readonly EconomyWorld m_World = new();
 
+    // An inventory reads its upgrade tables through the application of its world.
+    public InventorySaveFaultTests() => SFApp.CreateInstance();
+
     public void Dispose() => m_World.Dispose();
 
     private const string Key = Inventory.INVENTORY_DEFINITION_KEY;

@@ -8,6 +8,9 @@ public sealed class InventoryTests : IDisposable
 {
     private readonly EconomyWorld m_World = new();
 
+    // An inventory reads its upgrade tables through the application of its world.
+    public InventoryTests() => SFApp.CreateInstance();
+
     public void Dispose() => m_World.Dispose();
 
     private static Inventory FreshLoaded()

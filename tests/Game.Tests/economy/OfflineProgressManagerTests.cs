@@ -110,10 +110,10 @@ public sealed class OfflineProgressManagerTests : IDisposable
     {
         var offline = ReturnAfter(TimeSpan.FromHours(1));
         Assert.Equal(offline.GetOfflineProgress(60, 60) / 2, offline.GetOfflineProgress(60, 0));
-        var reward = LootboxUtils.GetRewardCurrency(ELootboxRewardType.Gold)!;
+        var reward = LootboxUtils.GetRewardCurrency(ELootboxRewardType.Gold, SFApp.Instance.OfflineGameProgress)!;
         Assert.Equal(BigInteger.Zero, reward.Amount % 50);   // 3 to 14 minutes, 50 gold each at 50 gold per second
         Assert.InRange((int)reward.Amount, 150, 700);
-        Assert.Null(LootboxUtils.GetRewardCurrency(ELootboxRewardType.Boost));
+        Assert.Null(LootboxUtils.GetRewardCurrency(ELootboxRewardType.Boost, SFApp.Instance.OfflineGameProgress));
     }
 
     [Fact]

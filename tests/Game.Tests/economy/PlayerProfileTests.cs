@@ -74,7 +74,7 @@ public sealed class PlayerProfileTests : IDisposable
         Assert.Equal("1", m_World.Saved(PlayerProfile.PLAYER_UNLOCKED_MINES));
         Assert.Equal("0", m_World.Saved(PlayerProfile.UNIT_FORMATTER_FORMAT));
 
-        var next = new PlayerProfile();
+        var next = new PlayerProfile(SFApp.Instance);
         next.LoadLocal();
         Assert.Equal(profile.LastResetCurrency, next.LastResetCurrency);
         Assert.Equal(EUnitFormat.Exponential, next.GetUnitFormatting());

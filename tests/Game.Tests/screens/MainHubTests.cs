@@ -1,3 +1,4 @@
+using Deepvein.Engine.Rendering;
 using Deepvein.Engine.Platform;
 using Game.Tests.Fixtures;
 using SF;
@@ -58,6 +59,111 @@ public class MainHubTests
         Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 3f));
         Assert.Equal(2, SFApp.Instance.SelectedGame);
         Assert.Null(UIMainHubPanel.CurrentGameViewItem);
+    }
+
+    private static InMemoryPreferenceStore CameFrom(int mines, int lastMine, int resets = 0)
+    {
+        var store = SavedPlayer.Returning(mines, resets);
+        store.SetString("uprogress", store.GetString("uprogress", "").Replace("\"last_gameid\":1", "\"last_gameid\":" + lastMine));
+        return store;
+    }
+
+    private static RectF CardRect(UIGameViewItem card) => card.Owner.GetComponent<Deepvein.Engine.UI.UIRect>()!.CanvasRect;
+
+    [Theory]
+    [InlineData(3, 2, 1)]
+    [InlineData(3, 1, 0)]
+    [InlineData(5, 5, 2)]
+    public void The_hub_opens_on_the_mine_the_player_came_from_and_shows_its_card(int mines, int lastMine, int position)
+    {
+        using var game = GameHarness.WithStore(CameFrom(mines, lastMine, resets: 9), SavedPlayer.Clock());
+        var hub = EnterHub(game);
+        var chosen = UIMainHubPanel.CurrentGameViewItem!;
+        Assert.Equal(lastMine, chosen.GameId);
+        Assert.Equal(MineThemes.Of(lastMine).MineNameKey, hub.m_TargetMineButton!.Label!.GetLocalizationKey());
+        game.RunSeconds(1f);
+        Assert.Equal(position, hub.m_Carousel!.CurrentElement);
+        var shown = CardRect(chosen);
+        Assert.True(shown.X >= 0 && shown.Right <= 1080, $"the chosen card sits at {shown.X}..{shown.Right}");
+        // The enter button starts the mine shown as chosen.
+        Assert.True(game.Press(hub.m_EnterMineButton));
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 3f));
+        Assert.Equal(lastMine, SFApp.Instance.SelectedGame);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_strip_of_up_to_three_cards_stays_centred_with_every_card_whole(int mines)
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(mines), SavedPlayer.Clock());
+        var hub = EnterHub(game);
+        for (int i = 0; i < 3; i++)
+        {
+            game.RunSeconds(0.3f);
+            var first = CardRect(hub.GameViews[0]);
+            var last = CardRect(hub.GameViews[^1]);
+            Assert.Equal(540f, (first.X + last.Right) / 2f, 1);
+            Assert.True(first.X >= 0 && last.Right <= 1080);
+            Assert.All(hub.GameViews, c => Assert.True(c.Owner.ActiveInHierarchy, $"card {c.GameId} ({c.Mode}) is not shown"));
+        }
+    }
+
+    [Fact]
+    public void Taps_on_a_card_choose_it_and_taps_between_cards_choose_none()
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(mines: 2, resets: 1), SavedPlayer.Clock());
+        var hub = EnterHub(game);
+        game.RunSeconds(0.5f);
+        var pressed = new List<UIGameViewItem>();
+        foreach (var c in hub.GameViews) c.OnPressed.AddListener(pressed.Add);
+        var first = CardRect(hub.GameViews[0]);
+        var second = CardRect(hub.GameViews[1]);
+        Assert.True(second.X - first.Right >= 10f, "cards need a gap between them");
+        game.Input.Tap(new System.Numerics.Vector2((first.Right + second.X) / 2f, first.Y + first.Height / 2f));
+        game.RunFrames(4);
+        Assert.Empty(pressed);
+        game.Input.Tap(new System.Numerics.Vector2(second.X + second.Width / 2f, second.Y + 200f));
+        game.RunFrames(4);
+        Assert.Equal(2, Assert.Single(pressed).GameId);
+        Assert.Equal(ApplicationStateId.MainHub, game.State);
+    }
+
+    [Fact]
+    public void A_strip_of_more_than_three_cards_follows_a_drag()
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(mines: 5, resets: 9), SavedPlayer.Clock());
+        var hub = EnterHub(game);
+        game.RunSeconds(1f);
+        var scroll = hub.m_Carousel!.m_scrollRect!;
+        float before = scroll.HorizontalNormalizedPosition;
+        var card = CardRect(hub.GameViews[1]);
+        game.Input.Drag(new System.Numerics.Vector2(900, card.Y + 200), new System.Numerics.Vector2(300, card.Y + 200), 20);
+        game.RunFrames(30);
+        Assert.True(scroll.HorizontalNormalizedPosition > before + 0.2f, $"position {before} -> {scroll.HorizontalNormalizedPosition}");
+        Assert.Equal(UICarousel.ECarouselMode.Dragging, hub.m_Carousel.currentMode);
+        Assert.Equal(ApplicationStateId.MainHub, game.State);
+    }
+
+    [Fact]
+    public void Escape_in_the_mine_obeys_the_hub_lock_like_the_hub_button()
+    {
+        using var game = GameHarness.WithStore(SavedPlayer.Returning(), SavedPlayer.Clock());
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 10f));
+        var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
+        Assert.True(game.RunUntil(() => gameState.CanReturnToMainHub, 5f));
+        var actions = SFApp.Instance.GlobalGameplayCore.PlayerActionsManager;
+        var performed = new List<EPlayerActionType>();
+        actions.OnPlayerActionPerformed.AddListener(performed.Add);
+        actions.ForceSetActionLock(EPlayerActionType.MinesHub);
+        game.PressKey(Key.Escape);
+        game.RunSeconds(0.5f);
+        Assert.Equal(ApplicationStateId.Game, game.State);
+        Assert.DoesNotContain(EPlayerActionType.MinesHub, performed);
+        actions.ForceSetActionUnLock(EPlayerActionType.MinesHub);
+        game.PressKey(Key.Escape);
+        Assert.Equal(ApplicationStateId.MainHub, game.State);
+        Assert.Contains(EPlayerActionType.MinesHub, performed);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using SF;
 
 namespace Game.Tests.screens;
 
-/// <summary>Rows price, buy and sell through the shipped mine-1 tables.</summary>
+/// <summary>Rows price, buy and sell through the shipped mine-1 tables, and show their level, title and max count.</summary>
 public sealed class UpgradeRowTests : IDisposable
 {
     // Mine 1 rows (table id + 1000): ore kinds, a chain of 10; basic-ball level, endless; basic-ball count.
@@ -12,9 +12,12 @@ public sealed class UpgradeRowTests : IDisposable
 
     public void Dispose() => m_World.Dispose();
 
-    private UIUpgradeItem Row(int upgradeId, EUpgradeBuyMode mode)
+    // A bare row, or the shop's real card (with its labels) when what it shows matters.
+    private UIUpgradeItem Row(int upgradeId, EUpgradeBuyMode mode, bool card = false)
     {
-        var row = m_World.Engine.CreateObject("Row").AddComponent<UIUpgradeItem>();
+        var row = card
+            ? ShopSectionTemplates.Instance.CreateUpgradeItem(m_World.Engine.CreateObject("List"))
+            : m_World.Engine.CreateObject("Row").AddComponent<UIUpgradeItem>();
         var table = m_World.App.UpgradesManager.ChainUpgrades.GetUpgrade(upgradeId)!;
         row.SetUpgradeBuyMode(mode);
         row.Initialize(UIUpgradeData.FromRow(table, m_World.Inventory.GetChainUpgrade(upgradeId)?.Amount ?? 0));
@@ -145,5 +148,68 @@ public sealed class UpgradeRowTests : IDisposable
         Assert.Equal(new[] { UpgradedStat.ITEM_COUNT, UpgradedStat.LEVEL, UpgradedStat.SPEED }, rows.Select(r => r.UpgradedStat));
         var again = ShopUpgradeRows.GetUpgradesForTarget(UpgradeTarget.BALL_BASIC, false, 1);
         Assert.Equal(rows.Select(r => r.UpgradeID), again.Select(r => r.UpgradeID));
+    }
+
+    private int BasicSpeed => m_World.App.UpgradesManager.ChainUpgrades.GetAllUpgrades()
+        .First(u => u.game_id == 1 && u.upgrade_target == UpgradeTarget.BALL_BASIC && u.upgraded_stat == UpgradedStat.SPEED).Id;
+
+    private int ChainLength(int id) => m_World.App.UpgradesManager.ChainUpgrades.GetUpgrade(id)!.chain_length;
+
+    [Fact]
+    public void A_full_basic_ball_chain_reads_its_top_level_on_both_sides()
+    {
+        int speed = BasicSpeed, length = ChainLength(speed);
+        m_World.Own(speed, length);
+        var card = Row(speed, EUpgradeBuyMode.Buy_1, card: true);
+        Assert.True(card.UpgradeData.IsMaxed);
+        Assert.Equal($"{length + 1} / {length + 1}", card.m_ProgressFillLabel!.Text);
+        Assert.Equal(1f, card.m_ProgressFillImage!.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(0, "1 / 30")]
+    [InlineData(5, "6 / 30")]
+    public void The_basic_ball_counts_its_first_ball_against_a_top_one_higher(int owned, string shown)
+    {
+        Assert.Equal(29, ChainLength(BasicCount));
+        m_World.Own(BasicCount, owned);
+        Assert.Equal(shown, Row(BasicCount, EUpgradeBuyMode.Buy_1, card: true).m_ProgressFillLabel!.Text);
+    }
+
+    [Fact]
+    public void Other_rows_read_their_level_against_the_chain_length()
+    {
+        m_World.Own(OreKinds, 7);
+        Assert.Equal("7 / 10", Row(OreKinds, EUpgradeBuyMode.Buy_1, card: true).m_ProgressFillLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(7, 30, "3", true)]     // three levels left, plenty of gold: a press buys three
+    [InlineData(0, 0, "1", true)]      // nothing affordable: max prices one level, which is what a press would buy
+    [InlineData(10, 30, "", false)]    // a full chain: a press buys nothing, so no count is shown
+    public void The_max_count_shows_what_a_press_buys_without_a_multiplication_sign(int owned, int goldPower, string count, bool shown)
+    {
+        m_World.Own(OreKinds, owned);
+        m_World.Gold(goldPower == 0 ? BigInteger.Zero : BigInteger.Pow(10, goldPower));
+        var card = Row(OreKinds, EUpgradeBuyMode.Buy_Max, card: true);
+        Assert.Equal(shown, card.m_MaxUpgradeLevel!.Owner.ActiveSelf);
+        if (shown) Assert.Equal(count, card.m_MaxUpgradeLevel.Text);
+        if (!shown) return;
+        int before = card.UpgradeData.UpgradeLevel;
+        if (goldPower > 0)
+        {
+            card.BuyUpgrade();
+            Assert.Equal(before + int.Parse(count), card.UpgradeData.UpgradeLevel);
+        }
+    }
+
+    [Theory]
+    [InlineData(BasicCount, "upgrade_stat_item_count")]
+    [InlineData(BasicLevel, "ball_level_title")]
+    public void Every_ball_card_is_titled_with_its_stat(int upgradeId, string titleKey)
+    {
+        var card = Row(upgradeId, EUpgradeBuyMode.Buy_1, card: true);
+        Assert.True(card.m_TitleLabel!.Owner.ActiveSelf);
+        Assert.Equal(titleKey, card.m_TitleLabel.GetLocalizationKey());
     }
 }

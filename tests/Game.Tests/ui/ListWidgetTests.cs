@@ -146,6 +146,23 @@ public class ListWidgetTests
     }
 
     [Theory]
+    [InlineData(6, 0, 0)]   // before the start position: the strip moves back to show it first
+    [InlineData(6, 1, 1)]   // already shown: the carousel keeps its own start
+    [InlineData(6, 3, 1)]
+    [InlineData(6, 4, 2)]   // past the right edge: it becomes the last of the three shown
+    [InlineData(6, 5, 3)]
+    [InlineData(3, 2, 0)]   // three or fewer have one position
+    public void Bringing_an_element_into_view_moves_the_strip_as_little_as_it_takes(int elements, int index, int expected)
+    {
+        using var w = new UIWorld();
+        var carousel = NewCarousel(w, elements);
+        Assert.Equal(1, carousel.CurrentElement);
+        carousel.BringIntoView(index);
+        Assert.Equal(expected, carousel.CurrentElement);
+        Assert.Equal(UICarousel.ECarouselMode.SnapToIndex, carousel.currentMode);
+    }
+
+    [Theory]
     [InlineData(37.6f, 100f, "38 %", 0.376f)]
     [InlineData(5f, 10f, "50 %", 0.5f)]
     [InlineData(0f, 100f, "0 %", 0f)]

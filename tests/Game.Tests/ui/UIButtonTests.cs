@@ -51,4 +51,26 @@ public class UIButtonTests
         Assert.False(view.IsWiggling);
         Assert.Equal(0f, button.Owner.LocalRotation, 3);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12f)]
+    public void A_wiggle_restarted_during_the_last_rotation_still_ends_where_it_began(float start)
+    {
+        using var w = new UIWorld();
+        var button = UIBuilder.Button(w.Engine.CreateObject("Root"), "B", "button_blue", "x");
+        button.Owner.LocalRotation = start;
+        var view = button.Owner.AddComponent(new UILockedIconView { m_LockedButton = button });
+        w.RunFrames(1);
+        button.Click();
+        // Into the last rotation (after 0.4 s of 0.5 s): the button is on its way back from -30°.
+        w.RunSeconds(0.45f);
+        Assert.False(view.IsWiggling);
+        Assert.True(button.Owner.LocalRotation < start);
+        button.Click();
+        Assert.True(view.IsWiggling);
+        w.RunSeconds(1f);
+        Assert.False(view.IsWiggling);
+        Assert.Equal(start, button.Owner.LocalRotation, 3);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class MainMenuState : BaseMenuState
         m_MainHubPanel = UIManager.Instance?.CreatePanel<UIMainHubPanel>(PanelID.MainHub);
         if (m_MainHubPanel != null)
         {
-            m_MainHubPanel.Initialize();
+            m_MainHubPanel.Initialize(SFApp.Instance.SelectedGame);
             m_MainHubPanel.Show(true);
             m_MainHubPanel.OnSettingsPressed.AddListener(m_settings);
             m_MainHubPanel.OnCreditsButtonPressed.AddListener(m_credits);

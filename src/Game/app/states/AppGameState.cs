@@ -124,7 +124,12 @@ public sealed class AppGameState : BaseApplicationState
             || ui.IsPanelVisible(PanelID.UpgradesShop) || ui.IsPanelVisible(PanelID.BallInfo)
             || ui.IsPanelVisible(PanelID.ResetPanel) || ui.IsPanelVisible(PanelID.RozevudaPanel)
             || ui.IsPanelVisible(PanelID.SimplePopup) || ui.IsPanelVisible(PanelID.BlackScreen) && m_CanReturnToMainHub == false)) return;
-        if (m_CurrentlyPreviewedGame != null) HandleBackToMainHub(m_CurrentlyPreviewedGame);
+        if (m_CurrentlyPreviewedGame == null || !m_CanReturnToMainHub) return;
+        // The key stands for the mine screen's hub button, so it obeys the same lock (the tutorial sets it).
+        var actions = SFApp.Instance.GlobalGameplayCore.PlayerActionsManager;
+        if (!actions.CanPerformAction(EPlayerActionType.MinesHub)) return;
+        HandleBackToMainHub(m_CurrentlyPreviewedGame);
+        actions.InformAboutAction(EPlayerActionType.MinesHub);
     }
 
     private void HandleBackToMainHub(ArkanoidGame game)

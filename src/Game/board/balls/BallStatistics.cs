@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using System.Numerics;
 
 namespace SF;
@@ -7,8 +8,8 @@ public static class BallStatistics
 {
     public static void Add(EPlayerStatisticType type, BigInteger amount)
     {
-        if (type == EPlayerStatisticType.None || !SFApp.HasInstance) return;
-        SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(type, amount);
+        if (type == EPlayerStatisticType.None || !(BoardServices.Find(EngineContext.Current) != null)) return;
+        BoardServices.Of(EngineContext.Current).PlayerProfile.PlayerStatistics.AddToStatistic(type, amount);
     }
 
     /// <summary>The damage statistic of a ball kind; None for kinds that feed none.</summary>

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using System.Numerics;
 
 namespace SF;
@@ -10,6 +11,10 @@ public sealed class DamageStatisticBatch
 {
     private BigIntegerAccumulator m_Pending;
     private long m_FlushedFrame = -1;
+    private readonly Func<PlayerProfile> m_Profile;
+
+    /// <param name="profile">The profile whose DamageDealt statistic the batch feeds.</param>
+    public DamageStatisticBatch(Func<PlayerProfile> profile) => m_Profile = profile;
 
     public BigInteger Pending => m_Pending.Value;
 
@@ -28,6 +33,6 @@ public sealed class DamageStatisticBatch
         if (m_Pending.IsZero) return;
         var damage = m_Pending.Value;
         m_Pending.Value = BigInteger.Zero;
-        SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, damage);
+        m_Profile().PlayerStatistics.AddToStatistic(EPlayerStatisticType.DamageDealt, damage);
     }
 }

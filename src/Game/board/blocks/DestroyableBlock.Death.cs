@@ -98,7 +98,7 @@ public sealed partial class DestroyableBlock
     private void AddOnDeathOre()
     {
         if (ContainedOreType == OreType.NONE || ContainedOreAmount <= 0) return;
-        SFApp.Instance.Inventory.AddCurrency(ContainedOreType.ToOreCurrency(), ContainedOreAmount, true);
+        Services.Inventory.AddCurrency(ContainedOreType.ToOreCurrency(), ContainedOreAmount, true);
 #if DEBUG
         Log.Info(string.Format("<color=#6699ff>DestroyableBlockLog: </color>Collected ore {0}, amount {1}", ContainedOreType, ContainedOreAmount));
 #endif

@@ -11,6 +11,10 @@ namespace SF;
 /// </summary>
 public sealed partial class DestroyableBlock : SceneComponent
 {
+    private IBoardServices? m_Services;
+
+    private IBoardServices Services => m_Services ??= BoardServices.Of(Engine);
+
     public readonly ZDTools.Event<BigInteger, BigInteger> OnHealthChanged = new();
     public readonly ZDTools.Event<DestroyableBlock, BigInteger> OnGoldAdd = new();
     public readonly ZDTools.Event<DestroyableBlock, BigInteger, bool> OnDamageDealt = new();
@@ -47,7 +51,7 @@ public sealed partial class DestroyableBlock : SceneComponent
     public void Init(Action onBlockDisappearedAction)
     {
         m_OnBlockDisappeared = onBlockDisappearedAction;
-        m_BoostsSystem = SFApp.Instance.GlobalGameplayCore.BoostsSystem;
+        m_BoostsSystem = Services.GlobalGameplayCore.BoostsSystem;
     }
 
     public void Initialize(ArkanoidGameController gameController)
@@ -97,12 +101,12 @@ public sealed partial class DestroyableBlock : SceneComponent
         m_GameCtrl?.ReduceLevelHp(old - now);
         if (effective.Sign > 0)
         {
-            SFApp.Instance.GlobalGameplayCore.DamageStatistic.Add(effective);
+            Services.GlobalGameplayCore.DamageStatistic.Add(effective);
             UpdateCracks();
             OnHealthChanged.Invoke(old, now);
             OnDamageDealt.Invoke(this, effective, false);
         }
-        if ((playSound && IsOwnMineShown()) || !SFApp.Instance.GameInstancesManager.HasActiveInstance())
+        if ((playSound && IsOwnMineShown()) || !Services.GameInstancesManager.HasActiveInstance())
             Audio.AudioManager.Instance?.PlaySound(Audio.ArkanoidSFX.POP);
         CheckDeathCondition(true, true);
     }
@@ -120,18 +124,18 @@ public sealed partial class DestroyableBlock : SceneComponent
     /// <summary>A tap on this block: hand damage, reported as the player's TapOre.</summary>
     public void PerformOnDestroyableClick()
     {
-        var core = SFApp.Instance.GlobalGameplayCore;
+        var core = Services.GlobalGameplayCore;
         if (!core.PlayerActionsManager.CanPerformAction(EPlayerActionType.TapOre)) return;
         DealHandDamage();
         core.PlayerActionsManager.InformAboutAction(EPlayerActionType.TapOre);
-        SFApp.Instance.PlayerProfile.IncreaseTapCount();
+        Services.PlayerProfile.IncreaseTapCount();
     }
 
     public void DealHandDamage()
     {
         if (Hp.Sign <= 0) return;
-        DealDamage(SFApp.Instance.GlobalGameplayCore.HandController.GetBlockDamage(), true, EDamageType.Skill);
-        if (IsOwnMineShown() || !SFApp.Instance.GameInstancesManager.HasActiveInstance())
+        DealDamage(Services.GlobalGameplayCore.HandController.GetBlockDamage(), true, EDamageType.Skill);
+        if (IsOwnMineShown() || !Services.GameInstancesManager.HasActiveInstance())
             Audio.AudioManager.Instance?.PlaySound(Audio.ArkanoidSFX.HIT_SILENT);
         // The Tap effect is spawned here once the board has its effects controller.
     }

@@ -27,6 +27,8 @@ public sealed partial class ArkanoidGameController : GameController
     public DestroyableBlockSpawner? blockSpawner { get; set; }
     public BoardBoundriesController? walls { get; set; }
     public ArkanoidPowerupSpawner? PowerupSpawner { get; set; }
+    /// <summary>Short bursts on the board (fireballs going off, balls splitting); none on a bare board.</summary>
+    public BoardBurstsView? Bursts { get; set; }
     public DestroyableBlocksController BlocksController { get; } = new();
     public PhysicsWorld? Physics { get; private set; }
     public Vector2 m_MapSize { get; set; } = new(428f, 485f);
@@ -44,7 +46,7 @@ public sealed partial class ArkanoidGameController : GameController
 
     protected override void Awake()
     {
-        if (SFApp.Instance.GlobalGameplayCore.GamePaused) OnGamePause(true);
+        if (Services.GlobalGameplayCore.GamePaused) OnGamePause(true);
     }
 
     protected override void Start()
@@ -74,9 +76,9 @@ public sealed partial class ArkanoidGameController : GameController
         float dt = Engine.Time.DeltaTime;
         if (!TimeManagement.Get().IsPaused()) TimeSpent += dt;
         FlushPendingGold();
-        SFApp.Instance.GlobalGameplayCore.DamageStatistic.FlushOncePerFrame(Engine.Time.FrameCount);
+        Services.GlobalGameplayCore.DamageStatistic.FlushOncePerFrame(Engine.Time.FrameCount);
         // The hand's auto-tap would strike here; the hand never reports it unlocked.
-        if (SFApp.Instance.GlobalGameplayCore.HandController.HasAutotapUnlocked()) PerformAutotap();
+        if (Services.GlobalGameplayCore.HandController.HasAutotapUnlocked()) PerformAutotap();
         if (!IsPaused) BallRespawnTimer.Tick(dt);
         if (BallsToSpawn > 0 && !BallRespawnTimer.IsStarted) StartRespawnTimer();
         if (m_IsLevelHPDirty)
@@ -100,7 +102,7 @@ public sealed partial class ArkanoidGameController : GameController
         PowerupSpawner?.SetGameController(this);
         var stats = new LevelBuildStats(CurrentMineUpgradeData.InitResourceGoldMultiplier,
             CurrentMineUpgradeData.InitResourceTypes + CurrentMineUpgradeData.ResourceTypes,
-            SFApp.Instance.UpgradesManager.BonusGoldFromRozevuda);
+            Services.UpgradesManager.BonusGoldFromRozevuda);
         var build = dataParser.LoadLevelData(stats);
         blockSpawner.SpawnLevel(build, this);
         GameOwner.OnLevelStart.Invoke();
@@ -156,7 +158,7 @@ public sealed partial class ArkanoidGameController : GameController
     /// <summary>Today's bonuses on block death gold.</summary>
     public BlockGoldBonuses GetBlockGoldBonuses()
     {
-        var app = SFApp.Instance;
+        var app = Services;
         var profile = app.PlayerProfile;
         return new BlockGoldBonuses(app.GlobalGameplayCore.BoostsSystem.GetSummaryActiveEffects(EBoostEffect.OreGoldIncome),
             profile.GoldFromAchievementBonus, profile.GoldFromResetPerkBonus);
@@ -175,7 +177,7 @@ public sealed partial class ArkanoidGameController : GameController
     {
         if (m_EventsBound) return;
         m_EventsBound = true;
-        var app = SFApp.Instance;
+        var app = Services;
         app.Inventory.OnChainUpgradesChanged.AddListener(HandleChainUpgradesChanged);
         app.GlobalGameplayCore.OnGamePause.AddListener(OnGamePause);
         BallRespawnTimer.OnComplete.AddListener(HandleRespawnTimerComplete);
@@ -186,7 +188,7 @@ public sealed partial class ArkanoidGameController : GameController
     {
         if (!m_EventsBound) return;
         m_EventsBound = false;
-        var app = SFApp.Instance;
+        var app = Services;
         app.Inventory.OnChainUpgradesChanged.RemoveListener(HandleChainUpgradesChanged);
         app.GlobalGameplayCore.OnGamePause.RemoveListener(OnGamePause);
         BallRespawnTimer.OnComplete.RemoveListener(HandleRespawnTimerComplete);

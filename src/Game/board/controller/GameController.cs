@@ -8,6 +8,11 @@ using SF;
 /// </summary>
 public abstract class GameController : SceneComponent
 {
+    private IBoardServices? m_Services;
+
+    /// <summary>The rest of the game as this board's world offers it.</summary>
+    public IBoardServices Services => m_Services ??= BoardServices.Of(Engine);
+
     public readonly ZDTools.Event<bool> OnPauseGame = new();
     public readonly ZDTools.Event<EBonusAction> OnBonusActionPerformed = new();
 
@@ -51,7 +56,7 @@ public abstract class GameController : SceneComponent
     {
         if (RenderTarget == null) return;
         if (CameraTarget == RenderTarget) CameraTarget = null;
-        SFApp.Instance.RenderTextureManager.ReleaseRenderTexture(RenderTarget);
+        Services.RenderTextureManager.ReleaseRenderTexture(RenderTarget);
         RenderTarget = null;
     }
 
@@ -59,7 +64,7 @@ public abstract class GameController : SceneComponent
     {
         m_GoldCollectedOnLevel.Add(value);
         if (shouldReportAsIncome) m_GoldCollectedPendingToAdd.Add(value);
-        else SFApp.Instance.Inventory.AddCurrency(ECurrencyType.Gold, value, false);
+        else Services.Inventory.AddCurrency(ECurrencyType.Gold, value, false);
     }
 
     public void ResetGoldCollected() => GoldCollectedOnLevel = BigInteger.Zero;
@@ -68,7 +73,7 @@ public abstract class GameController : SceneComponent
     public bool ShouldPlayFX()
     {
         if (GameOwner != null && GameOwner.IsActivated) return true;
-        var active = SFApp.Instance.GameInstancesManager.ActiveGameInstance;
+        var active = Services.GameInstancesManager.ActiveGameInstance;
         return active == null || !active.IsActivated;
     }
 
@@ -99,11 +104,11 @@ public abstract class GameController : SceneComponent
         var gold = m_GoldCollectedPendingToAdd.Value;
         if (gold.Sign <= 0) return;
         m_GoldCollectedPendingToAdd.Value = BigInteger.Zero;
-        SFApp.Instance.Inventory.AddCurrency(ECurrencyType.Gold, gold, true);
+        Services.Inventory.AddCurrency(ECurrencyType.Gold, gold, true);
     }
 
     private void AcquireRenderTarget()
     {
-        if (RenderTarget == null) RenderTarget = SFApp.Instance.RenderTextureManager.AquireRenderTexture();
+        if (RenderTarget == null) RenderTarget = Services.RenderTextureManager.AquireRenderTexture();
     }
 }

@@ -11,6 +11,9 @@ public sealed class HandController
     private int m_CritChance;
     private HandUpgradesData m_HandUpgradesData = new();
     private bool m_Listening;
+    private readonly IBoardServices m_Services;
+
+    public HandController(IBoardServices services) => m_Services = services;
 
     public BigInteger CurrentDamage => m_CurrentDamage;
     public BigInteger CriticalDamage => m_CriticalDamage;
@@ -18,14 +21,14 @@ public sealed class HandController
 
     public void Initialize()
     {
-        if (!m_Listening) SFApp.Instance.Inventory.OnChainUpgradesChanged.AddListener(HandleChainUpgradesChanged);
+        if (!m_Listening) m_Services.Inventory.OnChainUpgradesChanged.AddListener(HandleChainUpgradesChanged);
         m_Listening = true;
         GatherHandUpgradesData();
     }
 
     public void UnInitialize()
     {
-        if (m_Listening) SFApp.Instance.Inventory.OnChainUpgradesChanged.RemoveListener(HandleChainUpgradesChanged);
+        if (m_Listening) m_Services.Inventory.OnChainUpgradesChanged.RemoveListener(HandleChainUpgradesChanged);
         m_Listening = false;
     }
 

@@ -8,8 +8,4 @@ public readonly record struct LevelBuildStats(float InitResourceGoldMultiplier, 
 {
     public static LevelBuildStats From(MineUpgradeData mine, float bonusGoldFromRozevuda)
         => new(mine.InitResourceGoldMultiplier, mine.InitResourceTypes + mine.ResourceTypes, bonusGoldFromRozevuda);
-
-    /// <summary>The stats of a mine as owned right now.</summary>
-    public static LevelBuildStats ForMine(int mineId)
-        => From(UpgradeUtils.GetMineUpgradeData(mineId), SFApp.Instance.UpgradesManager.BonusGoldFromRozevuda);
 }

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Scenes;
 using Deepvein.Engine.Platform;
 
 namespace SF;
@@ -12,13 +13,17 @@ public sealed class ArkanoidGame : AGame
 
     public readonly ZDTools.Event<ArkanoidGame> OnBackToMainHub = new();
 
-    private readonly MineScreens m_Screens = new();
+    private readonly IMineScreens m_Screens;
     private IMineScreenPanel? m_BoundScreen;
     private bool m_EventsBound;
 
-    public ArkanoidGame(int id, int level)
+    private readonly IBoardServices m_Services;
+
+    public ArkanoidGame(int id, int level, IBoardServices services)
         : base(id, new ArkanoidGameData { GameID = id, Mode = EGameMode.AutoPlayLevel, Level = level })
     {
+        m_Services = services;
+        m_Screens = services.CreateMineScreens();
     }
 
     public override GameType GameType => GameType.ARKANOID;
@@ -120,7 +125,7 @@ public sealed class ArkanoidGame : AGame
     /// </summary>
     public void SetLevelComplete()
     {
-        var app = SFApp.Instance;
+        var app = m_Services;
         var progress = app.GameProgressManager;
         progress.SetLevelComplete(ID, Level, GameController?.GoldCollectedOnLevel ?? System.Numerics.BigInteger.Zero);
         app.Autosave.Request();
@@ -169,7 +174,7 @@ public sealed class ArkanoidGame : AGame
 
     private void HandleLevelStart()
     {
-        var active = SFApp.Instance.GameInstancesManager.ActiveGameInstance?.GameController;
+        var active = m_Services.GameInstancesManager.ActiveGameInstance?.GameController;
         active?.UpdateGoldPerLevelValue();
     }
 

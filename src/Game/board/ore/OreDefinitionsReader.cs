@@ -78,6 +78,7 @@ internal static class OreDefinitionsReader
         var entries = new List<OreSpawnEntry>();
         int total = 0;
         var tokens = OreDataJson.Array(record as JObject, "oreSpawnChanceEntries");
+        if (tokens.Count > OreTypeExtensions.Count) return $"'oreSpawnChanceEntries' holds {tokens.Count} entries, more than there are ore kinds";
         for (int i = 0; i < tokens.Count; i++)
         {
             int chance = 0;

@@ -14,11 +14,11 @@ public sealed class OreRefinery
     private readonly EngineContext? m_Engine;
     private OreRefineryData? m_OreRefineryData;
 
-    /// <param name="inventory">Where ore comes from and bars go; the application's inventory when omitted.</param>
+    /// <param name="inventory">Where ore comes from and bars go.</param>
     /// <param name="engine">Clock and frame loop; the current world when omitted.</param>
-    public OreRefinery(Func<Inventory>? inventory = null, EngineContext? engine = null)
+    public OreRefinery(Func<Inventory> inventory, EngineContext? engine = null)
     {
-        m_Inventory = inventory ?? (() => SFApp.Instance.Inventory);
+        m_Inventory = inventory;
         m_Engine = engine;
     }
 

@@ -28,6 +28,12 @@ public sealed class OreRefineryData
         problems ??= DataProblems.Skip;
         var furnaces = new List<OreFurnaceData>();
         var entries = OreDataJson.Array(OreDataJson.ParseObject(resourcePath, text, problems), "m_OreFurnaceData");
+        // One furnace per bar kind at most; a longer list can only repeat kinds.
+        if (entries.Count > OreTypeExtensions.Count)
+        {
+            problems.Report(resourcePath, OreDataJson.Line(entries), "m_OreFurnaceData", $"{entries.Count} furnaces, more than there are ore kinds; the list is left out");
+            entries = new Newtonsoft.Json.Linq.JArray();
+        }
         for (int i = 0; i < entries.Count; i++)
         {
             string? reason = ReadFurnace(entries[i], out var furnace);
@@ -53,6 +59,7 @@ public sealed class OreRefineryData
         if (queue < 0) return "'maxOreBarsAwaitingSmelt' must not be negative";
         var recipe = new List<RequiredOreData>();
         var required = OreDataJson.Array(entry as Newtonsoft.Json.Linq.JObject, "requiredOreData");
+        if (required.Count > OreTypeExtensions.Count) return $"'requiredOreData' holds {required.Count} entries, more than there are ore kinds";
         for (int i = 0; i < required.Count; i++)
         {
             int amount = 0;

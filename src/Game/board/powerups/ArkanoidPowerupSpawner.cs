@@ -10,6 +10,8 @@ public sealed class ArkanoidPowerupSpawner : SceneComponent
 {
     public const int DeathDropChancePercent = 5;
 
+    private static readonly string[] s_ObjectNames = MakeObjectNames();
+
     private readonly List<ArkanoidPowerup> m_Found = new(8);
 
     public ArkanoidGameController? gameCtrl { get; private set; }
@@ -40,7 +42,8 @@ public sealed class ArkanoidPowerupSpawner : SceneComponent
     public ArkanoidPowerup? SpawnPowerup(PowerupEntry entry, Vector2 pos)
     {
         if (Services == null || gameCtrl == null) return null;
-        var obj = Engine.CreateObject("Powerup_" + entry.powerupType, Owner);
+        int kind = (int)entry.powerupType;
+        var obj = Engine.CreateObject(kind >= 0 && kind < s_ObjectNames.Length ? s_ObjectNames[kind] : "Powerup", Owner);
         obj.Position = new Vector3(pos.X, pos.Y, Owner.Position.Z);
         var capsule = obj.AddComponent(new ArkanoidPowerup { type = entry.powerupType });
         capsule.Initialize(gameCtrl, Services);
@@ -55,5 +58,13 @@ public sealed class ArkanoidPowerupSpawner : SceneComponent
         for (int i = capsules.Count - 1; i >= 0; i--)
             if (capsules[i] is ArkanoidPowerup capsule && capsule.ContainsPoint(worldPoint)) return capsule;
         return null;
+    }
+
+    private static string[] MakeObjectNames()
+    {
+        var kinds = Enum.GetValues<ArkanoidPowerupType>();
+        var names = new string[(int)kinds[^1] + 1];
+        foreach (var kind in kinds) names[(int)kind] = "Powerup_" + kind;
+        return names;
     }
 }

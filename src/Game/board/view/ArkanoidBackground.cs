@@ -29,13 +29,13 @@ public sealed class ArkanoidBackground : SceneComponent, IBoardDrawable
     {
         m_Board = FindBoard(Owner);
         SetVisible(m_Board == null || m_Board.ShouldPlayFX());
-        SFApp.Instance.GameInstancesManager.OnActiveGameInstanceChanged.AddListener(HandleActiveGameInstanceChanged);
+        BoardServices.Of(Engine).GameInstancesManager.OnActiveGameInstanceChanged.AddListener(HandleActiveGameInstanceChanged);
         m_Listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (m_Listening) SFApp.Instance.GameInstancesManager.OnActiveGameInstanceChanged.RemoveListener(HandleActiveGameInstanceChanged);
+        if (m_Listening) BoardServices.Of(Engine).GameInstancesManager.OnActiveGameInstanceChanged.RemoveListener(HandleActiveGameInstanceChanged);
         m_Listening = false;
     }
 

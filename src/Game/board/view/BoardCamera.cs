@@ -6,7 +6,8 @@ namespace SF;
 
 /// <summary>
 /// A board's camera: draws the board's pieces either full-screen (the shown mine) or into the
-/// board's 256 x 256 preview texture (the hub's mine cards); nothing while switched off.
+/// board's 256 x 256 preview texture (the hub's mine cards), there only while a card shows it and
+/// at most 15 times a second; nothing while switched off.
 /// </summary>
 public sealed class BoardCamera : SceneComponent, IDrawable
 {
@@ -44,6 +45,9 @@ public sealed class BoardCamera : SceneComponent, IDrawable
         if (target != null)
         {
             var handle = target.Ensure(renderer);
+            var time = Engine.Time;
+            if (!target.IsPictureDue(time.FrameCount, time.UnscaledTime)) return;
+            target.MarkPictureDrawn(time.UnscaledTime);
             var theme = MineTheme.For(board.GetGameId());
             renderer.BeginRenderTarget(handle, theme.BackgroundBottom);
             var camera = new Camera2D(Centre + PreviewCentreOffset, target.Width / PreviewWidth);

@@ -12,6 +12,7 @@ public sealed class DamageWavesView : SceneComponent, IBoardDrawable
 {
     public const float RingSeconds = 0.45f;
     public const float LookSeconds = 0.8f;
+    public const float FlashSeconds = 0.5f;
     private const int MaxLooks = 8;
 
     private struct WaveLook
@@ -22,8 +23,8 @@ public sealed class DamageWavesView : SceneComponent, IBoardDrawable
         public bool Active;
     }
 
-    private static readonly Color s_Flash = new(255, 236, 170);
-    private static readonly Color s_Ring = new(255, 170, 60);
+    private static readonly Color s_Flash = new(255, 250, 220);
+    private static readonly Color s_Ring = new(255, 196, 72);
     private static readonly Color s_Fill = new(255, 120, 40);
 
     private readonly WaveLook[] m_Looks = new WaveLook[MaxLooks];
@@ -88,11 +89,12 @@ public sealed class DamageWavesView : SceneComponent, IBoardDrawable
         float width = 10f + 8f * (1f - grow);
         r.DrawRing(look.Origin, MathF.Max(0f, radius - width), radius, 0, 360, s_Ring.MultiplyAlpha(0.85f * fade));
         r.DrawRing(look.Origin, MathF.Max(0f, radius - width * 0.35f), radius, 0, 360, s_Flash.MultiplyAlpha(0.9f * fade));
-        float flash = MathF.Max(0f, 1f - a / 0.35f);
+        float flash = MathF.Max(0f, 1f - a / FlashSeconds);
         if (flash > 0f)
         {
-            CapsulePainter.PaintBurst(r, look.Origin, 46f + 30f * (1f - flash), 20f, s_Ring.MultiplyAlpha(flash));
-            r.DrawCircle(look.Origin, 18f * flash + 6f, s_Flash.MultiplyAlpha(flash));
+            CapsulePainter.PaintBurst(r, look.Origin, 50f + 36f * (1f - flash), 22f, s_Ring.MultiplyAlpha(flash));
+            CapsulePainter.PaintBurst(r, look.Origin, 30f + 20f * (1f - flash), 12f, s_Flash.MultiplyAlpha(flash));
+            r.DrawCircle(look.Origin, 16f * flash + 6f, s_Flash.MultiplyAlpha(flash));
         }
     }
 

@@ -16,19 +16,19 @@ internal static class UpgradeRowSchemas
 
     public static readonly RowSchema<ChainUpgrade> Chain = Base(() => new ChainUpgrade())
         .Int("currency_type", (r, v) => r.currency_type = v, (int)ECurrencyType.Gold, (int)ECurrencyType.Rozevuda, required: true)
-        .Text("upgrade_price", (r, v) => r.upgrade_price = v, required: true, check: t => DataValues.WholeNumberText(t, 1, MaxPriceDigits))
+        .Text("upgrade_price", (r, v) => r.upgrade_price = v, required: true, check: Price)
         .Int("game_id", (r, v) => r.game_id = v, -1, 9, required: true)
         .Float("price_rise_coefficient", (r, v) => r.price_rise_coefficient = v, 1f, 100f, required: true)
         .Int("chain_length", (r, v) => r.chain_length = v, 0, 100_000, required: true)
         .Text("maxed_val_key", (r, v) => r.maxed_val_key = v)
-        .Check(r => r.game_id == 0 ? ("game_id", "must be -1 (every mine) or a mine from 1 to 9") : null);
+        .Check(r => MineProblem(r.game_id));
 
     public static readonly RowSchema<NonChainUpgrade> NonChain = Base(() => new NonChainUpgrade())
         .Text("prev_upgrade_ids", (r, v) => r.prev_upgrade_ids = v, check: IdList)
         .Text("min_player_level", (r, v) => r.min_player_level = v, check: t => DataValues.OptionalIntText(t, -1, int.MaxValue))
         .Text("save_state_requirement", (r, v) => r.save_state_requirement = v)
         .Int("currency_type", (r, v) => r.currency_type = v, (int)ECurrencyType.Gold, (int)ECurrencyType.Rozevuda, required: true)
-        .Text("upgrade_price", (r, v) => r.upgrade_price = v, required: true, check: t => DataValues.WholeNumberText(t, 1, MaxPriceDigits))
+        .Text("upgrade_price", (r, v) => r.upgrade_price = v, required: true, check: Price)
         .Text("power_of_ten_val", (r, v) => r.power_of_ten_val = v, check: t => DataValues.OptionalIntText(t, 0, MaxPowerOfTen));
 
     public static readonly RowSchema<AchiUpgrade> Achi = Base(() => new AchiUpgrade())
@@ -40,7 +40,7 @@ internal static class UpgradeRowSchemas
         .Text("init_value", (r, v) => r.init_value = v, required: true, check: t => DataValues.WholeNumberText(t, 0, 18))
         .Text("power_of_ten_val", (r, v) => r.power_of_ten_val = v, check: t => DataValues.OptionalIntText(t, 0, 9))
         .Text("income_multiplier", (r, v) => r.income_multiplier = v)
-        .Check(r => r.game_id == 0 ? ("game_id", "must be -1 (every mine) or a mine from 1 to 9") : null)
+        .Check(r => MineProblem(r.game_id))
         // Starting values land in int stat fields.
         .Check(r => r.InitValue > int.MaxValue ? ("init_value", $"{r.init_value} x 10^{r.power_of_ten_val} is more than a stat can hold") : null);
 
@@ -56,11 +56,16 @@ internal static class UpgradeRowSchemas
             .Int("percentage_increase", (r, v) => r.percentage_increase = v, 0, 1_000_000)
             .Unique("id", r => r.id);
 
+    private static (string Field, string Reason)? MineProblem(int gameId)
+        => gameId == 0 ? ("game_id", "must be -1 (every mine) or a mine from 1 to 9") : null;
+
+    private static string? Price(string text) => DataValues.WholeNumberText(text, 1, MaxPriceDigits);
+
     private static string? IdList(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         foreach (var part in text.Split(';'))
-            if (DataValues.OptionalIntText(part, 0, MaxId) is { } error || part.Trim().Length == 0)
+            if (part.Trim().Length == 0 || DataValues.OptionalIntText(part, 0, MaxId) != null)
                 return $"\"{DataValues.Clip(text)}\" must be ids separated by ';'";
         return null;
     }

@@ -31,9 +31,14 @@ public static partial class UpgradeUtils
         sources.Manager = manager;
     }
 
-    internal static Inventory CurrentInventory => ZDTools.PerWorld<Sources>.Current.Inventory ?? SFApp.Instance.Inventory;
+    internal static Inventory CurrentInventory => ZDTools.PerWorld<Sources>.Current.Inventory ?? Managers.Inventory;
 
-    internal static UpgradesManager CurrentManager => ZDTools.PerWorld<Sources>.Current.Manager ?? SFApp.Instance.UpgradesManager;
+    internal static UpgradesManager CurrentManager => ZDTools.PerWorld<Sources>.Current.Manager ?? Managers.UpgradesManager;
+
+    // The managers of the world's application, which registers itself when it is made.
+    private static IEconomyManagers Managers
+        => Deepvein.Engine.Scenes.EngineContext.Current.FindService<IEconomyManagers>()
+            ?? throw new InvalidOperationException("UpgradeUtils: this world has no application and no sources were given");
 
     public static ChainUpgrade? GetChainUpgradeFromEntry(ChainUpgradeEntry? entry)
         => entry == null ? null : CurrentManager.ChainUpgrades.GetUpgrade(entry.Id);

@@ -6,10 +6,13 @@ using SF.UI;
 
 namespace SF;
 
-/// <summary>Builds the in-mine heads-up display: level header, side buttons and the bottom menu bar.</summary>
+/// <summary>Builds the in-mine heads-up display: level header, side buttons, the skill row and the bottom menu bar.</summary>
 public static class ArkanoidGamePanelTemplate
 {
-    public static SceneObject Build(EngineContext engine)
+    public static SceneObject Build(EngineContext engine) => Build(engine, null);
+
+    /// <summary>The heads-up display; with the skill services it carries the skill row.</summary>
+    public static SceneObject Build(EngineContext engine, SkillButtonsServices? skills)
     {
         var root = UIBuilder.PanelObject(engine, "ArkanoidGamePanel", withFade: false);
         var header = UIBuilder.Image(root, "LevelHeader", SpriteNames.PanelDark);
@@ -50,6 +53,9 @@ public static class ArkanoidGamePanelTemplate
         var achievementDot = Dot(profile.Owner);
         var upgradesDot = Dot(upgrades.Owner);
 
+        SceneObject? skillsLock = null;
+        var skillRow = skills != null ? SkillButtonsTemplate.Build(root, out skillsLock) : null;
+
         var bonusRoot = UIBuilder.Node(root, "LevelBonus").Place(UIBuilder.Center, new Vector2(900, 200), new Vector2(0, -300));
         bonusRoot.Owner.SetActive(false);
         return root.AddComponent(new UIArkanoidGamePanel
@@ -61,6 +67,7 @@ public static class ArkanoidGamePanelTemplate
             m_MineTitleLabel = mineTitle, m_UpgradesTitleLabel = upgradesTitle, m_InAppTitleLabel = inAppTitle,
             m_LevelLabel = level, m_LevelHpFill = hp, m_BonusForLevelCompletedRoot = bonusRoot.Owner, m_LevelBonusTemplate = LevelBonus,
             m_AchievementInfoView = achievementDot, m_TimeBoostInfoView = timeDot, m_UpgradesInfoView = upgradesDot,
+            m_SkillsButtonView = skillRow, m_SkillsLockedIcon = skillsLock, m_SkillServices = skills,
         }).Owner;
     }
 

@@ -22,8 +22,8 @@ public sealed partial class UIArkanoidGamePanel
     {
         if (!Allowed(EPlayerActionType.MineUpgrades)) return;
         if (OpenMenuScreen(PanelID.UpgradesShop, EPlayerActionType.MineUpgrades, m_UpgradesInGameButton, m_MainHubButton, m_AchievementsButton, m_ShopButton)
-            && SFApp.HasInstance)
-            SFApp.Instance.Settings.EnableFullscreenPanelMode();
+            && ScreenServices.Find(Engine) != null)
+            ScreenServices.Of(Engine).Settings.EnableFullscreenPanelMode();
     }
 
     private void PressTimeBoost()
@@ -100,6 +100,6 @@ public sealed partial class UIArkanoidGamePanel
         foreach (var button in new[] { m_UpgradesInGameButton, m_TimeBoostButton, m_MainHubButton, m_SettingsButton, m_AchievementsButton, m_ShopButton })
             if (button != null) button.Interactable = true;
         MineScreenServices.Inform(EPlayerActionType.CloseMineUpgrades);
-        if (SFApp.HasInstance) SFApp.Instance.Settings.DisableFullscreenPanelMode();
+        ScreenServices.Find(Engine)?.Settings.DisableFullscreenPanelMode();
     }
 }

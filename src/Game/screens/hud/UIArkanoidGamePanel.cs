@@ -6,8 +6,8 @@ namespace SF;
 
 /// <summary>
 /// The heads-up display over a mine: its title, level and level hit-point bar, the menu buttons
-/// gated by player actions (a locked action shows a lock and refuses the press), info dots, the
-/// level bonus toast and the starter-boost countdown.
+/// gated by player actions (a locked action shows a lock and refuses the press), the skill row, info
+/// dots, the level bonus toast and the starter-boost countdown.
 /// </summary>
 public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
 {
@@ -25,6 +25,8 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
     public SceneObject? m_BonusForLevelCompletedRoot;
     public Func<SceneObject, UILevelBonusRewardItem>? m_LevelBonusTemplate;
     public UIButtonInfoView? m_AchievementInfoView, m_TimeBoostInfoView, m_UpgradesInfoView;
+    public SkillsButtonView? m_SkillsButtonView;
+    public SkillButtonsServices? m_SkillServices;
 
     private IUpgradeShopBoard? m_GameController;
     private readonly ScreenBindings m_Bindings = new();
@@ -45,6 +47,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
         m_BoostsTitleLabel?.SetLocalizationKey("menu_boosts_title");
         m_UpgradesTitleLabel?.SetLocalizationKey("menu_upgrades_title");
         m_InAppTitleLabel?.SetLocalizationKey("menu_inapp_title");
+        if (m_SkillServices != null) m_SkillsButtonView?.Initialize(m_SkillServices);
         UpdateInfoDots();
     }
 

@@ -27,16 +27,18 @@ public static class PrestigeRowTemplate
         var stat = UIBuilder.Image(target.Owner, "StatIcon", ShopSpriteNames.StatDamage);
         stat.Rect.Place(UIBuilder.BottomRight, new Vector2(60, 60), new Vector2(14, 14));
         var name = UIBuilder.Label(card.Owner, "Name", "", isKey: false, size: 38, color: UIStyle.Gold, align: TextAlign.Left);
-        name.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(440, 64), new Vector2(190, 22));
+        // Long names (German, Russian) take a second line rather than shrinking.
+        name.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(470, 92), new Vector2(190, 12));
+        name.TextComponent.WordWrap = true;
 
         var available = UIBuilder.Node(card.Owner, "Available").Stretch();
         var chainBg = UIBuilder.Image(available.Owner, "LevelBg", SpriteNames.PanelDark);
-        chainBg.Rect.Place(UIBuilder.TopLeft, new Vector2(170, 62), new Vector2(190, 104));
+        chainBg.Rect.Place(UIBuilder.TopLeft, new Vector2(170, 62), new Vector2(190, 114));
         var chain = UIBuilder.Label(chainBg.Owner, "Level", "", isKey: false, size: 34);
         chain.TextComponent!.Rect.Stretch(8, 4, 8, 8);
         chain.TextComponent.RichText = true;
         var gain = UIBuilder.Label(available.Owner, "TotalGain", "", isKey: false, size: 36, color: UIStyle.Good, align: TextAlign.Left);
-        gain.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(200, 62), new Vector2(380, 104));
+        gain.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(200, 62), new Vector2(380, 114));
         var buy = UIBuilder.Button(available.Owner, "Buy", buySprite, "", textSize: 40);
         buy.Rect().Place(UIBuilder.Right, new Vector2(250, 120), new Vector2(-26, 0));
         buy.Owner.AddComponent(new UIImageButtonView { m_IdleSprite = buySprite, m_SelectedSprite = buySprite, m_DisabledSprite = SpriteNames.ButtonGrey });

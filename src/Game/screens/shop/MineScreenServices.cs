@@ -39,7 +39,7 @@ public static class MineScreenServices
     public static Action<EUpgradeBuyMode> LogBuyMode { get => Current.LogBuyMode; set => Current.LogBuyMode = value; }
 
     /// <summary>The shown mine's id: the board's, else the mine the game is starting.</summary>
-    public static int ActiveGameId => ActiveBoard()?.GameId ?? (SFApp.HasInstance ? SFApp.Instance.SelectedGame : 1);
+    public static int ActiveGameId => ActiveBoard()?.GameId ?? (ScreenServices.Find(Deepvein.Engine.Scenes.EngineContext.Current)?.SelectedGame ?? 1);
 
     public static Inventory Inventory => UpgradeUtils.CurrentInventory;
 

@@ -5,12 +5,12 @@ namespace SF;
 /// <summary>Registers the templates of the mine's screens: heads-up display, player info, upgrade shop and ball info.</summary>
 public static class MineScreenTemplates
 {
-    public static void Register(EngineContext world)
+    public static void Register(EngineContext world, SkillButtonsServices? skills = null)
     {
         RegisterOnce(world, PanelID.UpgradesShop, UpgradesShopTemplate.BuildShop);
         RegisterOnce(world, PanelID.BallInfo, UpgradesShopTemplate.BuildBallInfo);
         RegisterOnce(world, PanelID.PlayerInfo, PlayerInfoTemplate.Build);
-        RegisterOnce(world, PanelID.ArkanoidGamePanel, ArkanoidGamePanelTemplate.Build);
+        RegisterOnce(world, PanelID.ArkanoidGamePanel, engine => ArkanoidGamePanelTemplate.Build(engine, skills));
     }
 
     private static void RegisterOnce(EngineContext world, PanelID id, Func<EngineContext, SceneObject> build)

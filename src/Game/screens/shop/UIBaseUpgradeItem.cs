@@ -157,7 +157,7 @@ public abstract class UIBaseUpgradeItem : SceneComponent
         var entry = new ChainUpgradeEntry(d.UpgradeID, d.UpgradeLevel);
         Inventory.ConsumeCurrency(d.Cost);
         Inventory.AddChainUpgrade(entry);
-        if (SFApp.HasInstance) SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.UpgradesBought, bought);
+        ScreenServices.Find(Engine)?.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.UpgradesBought, bought);
         MaxValue = GetMaxUpgradeLevel();
         SetupView(d);
         OnBuyUpgradePressed.Invoke(this, d);
@@ -186,6 +186,6 @@ public abstract class UIBaseUpgradeItem : SceneComponent
     protected static float CostEffect => MineScreenServices.UpgradeCostEffect();
 
     /// <summary>The player's chosen notation for a price.</summary>
-    protected static string FormatAmount(BigInteger amount)
-        => UnitFormatter.GetFormattedAmount(amount, SFApp.HasInstance ? SFApp.Instance.PlayerProfile.GetUnitFormatting() : default);
+    protected string FormatAmount(BigInteger amount)
+        => UnitFormatter.GetFormattedAmount(amount, ScreenServices.Find(Engine)?.PlayerProfile.GetUnitFormatting() ?? default);
 }

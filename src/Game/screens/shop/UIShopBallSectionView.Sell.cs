@@ -55,7 +55,7 @@ public sealed partial class UIShopBallSectionView
         }
         var refund = row.GetSellCost(1);
         m_SellLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, " + {0} ",
-            UnitFormatter.GetFormattedAmount(refund, SFApp.HasInstance ? SFApp.Instance.PlayerProfile.GetUnitFormatting() : default)));
+            UnitFormatter.GetFormattedAmount(refund, ScreenServices.Find(Engine)?.PlayerProfile.GetUnitFormatting() ?? default)));
         var icon = m_SellCurrencyIconsRegistry.GetIcon(data.Cost.CurrencyType, 0);
         if (icon != null && m_SellCurrencyIconImage != null) m_SellCurrencyIconImage.SpriteName = icon;
         m_AmountLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, "{0}: {1}",

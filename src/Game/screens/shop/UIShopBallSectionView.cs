@@ -88,7 +88,7 @@ public sealed partial class UIShopBallSectionView : UIShopBaseSectionView
     {
         ClearContent();
         GenerateItems(UIBuyingMultipleItemsView.CurrentMode);
-        if (SFApp.HasInstance) SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.NewBallsUnlocked, 1);
+        ScreenServices.Find(Engine)?.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.NewBallsUnlocked, 1);
         RefreshView();
     }
 

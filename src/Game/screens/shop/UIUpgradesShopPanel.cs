@@ -49,7 +49,7 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
     public void Initialize()
     {
         m_GameController = MineScreenServices.ActiveBoard();
-        bool tabs = (SFApp.HasInstance && SFApp.Instance.UpgradesManager.MineUpgradesEnabled) || MineScreenServices.IsAchievementCompleted(AdvancedUpgradesAchievement);
+        bool tabs = (ScreenServices.Find(Engine)?.UpgradesManager.MineUpgradesEnabled ?? false) || MineScreenServices.IsAchievementCompleted(AdvancedUpgradesAchievement);
         foreach (var tab in new[] { m_BallsSectionButton, m_MineSectionButton, m_SkillsSectionButton })
             if (tab != null) { if (tabs) tab.Show(); else tab.Hide(); }
         m_MineSectionButton?.Label?.SetLocalizationKey("category_mine_upgrades");

@@ -61,6 +61,16 @@ public sealed class UICarousel : SceneComponent
         currentMode = ECarouselMode.SnapToIndex;
     }
 
+    /// <summary>Moves the strip as little as it takes for element <paramref name="index"/> to be among the three shown.</summary>
+    public void BringIntoView(int index)
+    {
+        if (index < 0) return;
+        if (index < CurrentElement) SetCurrentElement(index);
+        else if (index >= CurrentElement + VisibleElements) SetCurrentElement(index - VisibleElements + 1);
+        else SetCurrentElement(CurrentElement);
+        currentMode = ECarouselMode.SnapToIndex;
+    }
+
     /// <summary>Clamped to the positions the strip has (0 with three elements or fewer).</summary>
     public void SetCurrentElement(int e) => CurrentElement = Math.Clamp(e, 0, Math.Max(0, Elements.Count - VisibleElements));
 

@@ -2,15 +2,22 @@ using Deepvein.Engine.Scenes;
 
 namespace SF;
 
-/// <summary>Wiggles a locked button (+30°, -60°, +30°, with pauses) when it is pressed; presses during a wiggle are ignored.</summary>
+/// <summary>
+/// Wiggles a locked button (+30°, -60°, +30°, with pauses) when it is pressed; presses during a
+/// wiggle are ignored until its last rotation starts. A wiggle started then runs beside the
+/// ending one: both turn the button relatively, so it ends where it began.
+/// </summary>
 public sealed class UILockedIconView : SceneComponent
 {
+    // A new wiggle may start only in the last fifth of the previous one, so two can overlap, never three.
+    private const int MaxOverlapping = 2;
+
     public UIButton? m_LockedButton;
     public float m_TweenDuration = 0.1f;
     private bool m_IsWiggling;
-    private bool m_running;
-    private float m_time;
-    private float m_applied;
+    private readonly float[] m_time = new float[MaxOverlapping];
+    private readonly float[] m_applied = new float[MaxOverlapping];
+    private readonly bool[] m_running = new bool[MaxOverlapping];
     private readonly Action m_clickHandler;
 
     public UILockedIconView() => m_clickHandler = HandleClick;
@@ -24,24 +31,31 @@ public sealed class UILockedIconView : SceneComponent
     private void HandleClick()
     {
         if (m_IsWiggling) return;
+        int slot = m_running[0] ? 1 : 0;
+        if (m_running[slot]) return;
         m_IsWiggling = true;
-        m_running = true;
-        m_time = 0f;
-        m_applied = 0f;
+        m_running[slot] = true;
+        m_time[slot] = 0f;
+        m_applied[slot] = 0f;
     }
 
     protected override void Update()
     {
-        if (!m_running || m_LockedButton == null) return;
-        m_time += Engine.Time.DeltaTime;
-        float d = m_TweenDuration;
-        // The last rotation starts after four steps; from then a new press may wiggle again.
-        if (m_time >= 4 * d) m_IsWiggling = false;
-        float offset = OffsetAt(m_time, d);
-        // Rotations are relative, so they add to whatever else turns the button.
-        m_LockedButton.Owner.LocalRotation += offset - m_applied;
-        m_applied = offset;
-        if (m_time >= 5 * d) { m_running = false; m_LockedButton.Owner.LocalRotation -= m_applied; m_applied = 0f; }
+        if (m_LockedButton == null) return;
+        float d = m_TweenDuration, dt = Engine.Time.DeltaTime;
+        bool wiggling = false;
+        for (int i = 0; i < MaxOverlapping; i++)
+        {
+            if (!m_running[i]) continue;
+            m_time[i] += dt;
+            // The last rotation starts after four steps; from then a new press may wiggle again.
+            wiggling |= m_time[i] < 4 * d;
+            float offset = m_time[i] >= 5 * d ? 0f : OffsetAt(m_time[i], d);
+            m_LockedButton.Owner.LocalRotation += offset - m_applied[i];
+            m_applied[i] = offset;
+            if (m_time[i] >= 5 * d) m_running[i] = false;
+        }
+        m_IsWiggling = wiggling;
     }
 
     private static float OffsetAt(float t, float d)
@@ -50,7 +64,6 @@ public sealed class UILockedIconView : SceneComponent
         if (t < 2 * d) return 30f;
         if (t < 3 * d) return 30f - 60f * (t - 2 * d) / d;
         if (t < 4 * d) return -30f;
-        if (t < 5 * d) return -30f + 30f * (t - 4 * d) / d;
-        return 0f;
+        return -30f + 30f * (t - 4 * d) / d;
     }
 }

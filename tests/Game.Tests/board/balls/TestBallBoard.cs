@@ -25,6 +25,8 @@ internal sealed class TestBallBoard : IBallBoard
         Engine = new EngineContext(Clock, new SeededRandom(seed));
         EngineContext.Current = Engine;
         Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
+        // The balls read their upgrade tables through the application of this world.
+        SFApp.CreateInstance();
         var layers = new PhysicsLayers();
         BallPhysicsLayers.Ensure(layers);
         BallPhysics = new PhysicsWorld(Vector2.Zero, new Vector2(600f, 800f), 24f, layers);

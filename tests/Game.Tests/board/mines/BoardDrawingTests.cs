@@ -73,6 +73,29 @@ public class BoardDrawingTests
     }
 
     [Fact]
+    public void A_preview_no_card_shows_keeps_its_picture_and_a_shown_one_is_redrawn_fifteen_times_a_second()
+    {
+        using var w = TwoMines();
+        w.Mines.SetInActiveGameInstance(1);
+        var r = new CountingRenderer();
+        w.Engine.Render(r);
+        Assert.Equal(2, r.Targets);
+
+        r.Targets = 0;
+        for (int i = 0; i < 60; i++) { w.RunFrames(1); w.Engine.Render(r); }
+        Assert.Equal(0, r.Targets);
+
+        var shown = w.Board(1).RenderTarget!;
+        for (int i = 0; i < 60; i++)
+        {
+            w.RunFrames(1);
+            w.Engine.Render(r);
+            shown.MarkShown(w.Engine.Time.FrameCount);
+        }
+        Assert.InRange(r.Targets, 14, 15);
+    }
+
+    [Fact]
     public void Rocks_crack_as_they_lose_hit_points()
     {
         using var w = new BoardWorld();

@@ -90,6 +90,21 @@ public sealed class PowerupEffectTests
         var split = f.Balls.BallUpgrades.SplitBall;
         f.FireSkill(ArkanoidPowerupType.BALL_MULTIPLIER);
         Assert.Equal(persistent * (split.InitAmount + split.Amount), f.Balls.GetBallsAmount(EBallType.Splited));
+        Assert.Equal(persistent, f.Board.Bursts!.ActiveBursts);
+        f.World.RunSeconds(BoardBurstsView.Seconds + 0.05f);
+        Assert.Equal(0, f.Board.Bursts.ActiveBursts);
+    }
+
+    [Fact]
+    public void A_carried_fireball_going_off_shows_a_burst()
+    {
+        using var f = new Fixture(withBalls: true);
+        f.FireSkill(ArkanoidPowerupType.FIREBALL);
+        var ball = f.Balls.BallsInUse[0];
+        Assert.True(ball.IsPoweredUp);
+        ball.FireFireball(true);
+        Assert.False(ball.IsPoweredUp);
+        Assert.Equal(1, f.Board.Bursts!.ActiveBursts);
     }
 
     [Theory]
@@ -192,6 +207,25 @@ public sealed class PowerupEffectTests
         Assert.False(capsule.IsCollectable);
         f.World.RunSeconds(0.3f);
         Assert.False(capsule.IsAlive);
+    }
+
+    [Fact]
+    public void A_tap_on_a_falling_capsule_collects_it_and_not_the_rock_behind_it()
+    {
+        using var f = new Fixture();
+        var block = f.Board.BlocksController.AllDestroyableBlocks[0];
+        var at = block.Owner.Position;
+        var capsule = f.Board.PowerupSpawner!.SpawnPowerup(new PowerupEntry(ArkanoidPowerupType.ADD_ROZEVUDA_SINGLE), new Vector2(at.X, at.Y))!;
+        var hp = block.Hp;
+        var centre = f.Board.Owner.Position;
+        float ppu = BoardCamera.ScreenPixelsPerUnit(new Vector2(1080f, 1920f));
+        var p = capsule.Owner.Position;
+        f.World.Input.Tap(new Vector2(540f + (p.X - centre.X) * ppu, 960f - (p.Y - centre.Y) * ppu));
+        f.World.RunFrames(1);
+
+        Assert.True(capsule.IsCollected);
+        Assert.Equal(1, f.Services.Rozevuda);
+        Assert.Equal(hp, block.Hp);
     }
 
     [Fact]

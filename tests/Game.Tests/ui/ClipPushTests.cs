@@ -1,0 +1,47 @@
+using System.Numerics;
+using Deepvein.Engine.UI;
+using Game.Tests.Fixtures;
+using SF;
+using SF.UI;
+
+namespace Game.Tests.ui;
+
+/// <summary>Each clip the UI hands the renderer costs it a flush: only clips that take something away are handed on.</summary>
+public class ClipPushTests
+{
+    [Theory]
+    [InlineData(200f, 2)]
+    [InlineData(400f, 1)]
+    [InlineData(600f, 1)]
+    public void A_mask_is_pushed_only_when_it_hides_more_than_the_one_around_it(float innerSide, int expectedPushes)
+    {
+        using var w = new UIWorld();
+        var outer = UIBuilder.Node(w.CanvasRoot(), "Outer", UIBuilder.TopLeft, new Vector2(400, 400));
+        outer.Owner.AddComponent<RectMask>();
+        var inner = UIBuilder.Node(outer.Owner, "Inner", UIBuilder.TopLeft, new Vector2(innerSide, innerSide));
+        inner.Owner.AddComponent<RectMask>();
+        UIBuilder.Image(inner.Owner, "Content", SpriteNames.ButtonBlue);
+        w.RunFrames(1);
+        w.Renderer.ResetCounters();
+        w.Draw();
+        Assert.Equal(expectedPushes, w.Renderer.ClipPushes);
+    }
+
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0f, 0)]
+    public void A_bar_is_clipped_only_while_it_is_partly_filled(float fill, int expectedPushes)
+    {
+        using var w = new UIWorld();
+        var bar = UIBuilder.Image(w.CanvasRoot(), "Bar", SpriteNames.BarFill);
+        bar.Rect.Place(UIBuilder.TopLeft, new Vector2(300, 40));
+        bar.FillMethod = ImageFillMethod.Horizontal;
+        bar.FillAmount = fill;
+        w.RunFrames(1);
+        w.Renderer.ResetCounters();
+        w.Draw();
+        Assert.Equal(expectedPushes, w.Renderer.ClipPushes);
+        Assert.Equal(fill > 0f ? 1 : 0, w.Renderer.CommandCount);
+    }
+}
