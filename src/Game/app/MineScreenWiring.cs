@@ -16,6 +16,7 @@ public static class MineScreenWiring
         MineScreenServices.StarterBoost = () => core.BoostsSystem.GetActiveTimmedBoost(BoostsDatabase.StarterPackBoostID);
         MineScreenServices.IsTimeBoostIncreasePossible = () => core.BoostsSystem.IsTimeBoostIncreasePossible();
         MineScreenServices.IsAchievementCompleted = id => app.AchievementManager.HasAchievementCompleted((EAchivement)id);
+        MineScreenServices.HasUnclaimedAchievements = app.AchievementClaim.HasUnclaimed;
         MineScreenServices.RequestRating = _ => app.RateAppController.TryShowratePanel();
         MineScreenServices.ShowBannerAd = () => Network.AdsManager.Instance.ShowBannerAd();
     }
