@@ -67,11 +67,19 @@ internal sealed class FreeSpotMap
         return true;
     }
 
-    // Moving boxes are drawn where they are at the time, so with any of them the map is only good for that moment.
+    // Moving boxes are drawn where they are at the time, so with a solid one the map is only good for that moment.
     private bool IsCurrent(PhysicsBody ball, Vector2 areaMin, Vector2 areaMax, float time)
         => m_built && m_layoutVersion == m_world.LayoutVersion && m_layersVersion == m_world.Layers.Version
            && m_layer == ball.Layer && m_radius == ball.m_radius && m_areaMin == areaMin && m_areaMax == areaMax
-           && (m_world.Kinematics.Count == 0 || (m_step == m_world.StepCount && m_time == time));
+           && ((m_step == m_world.StepCount && m_time == time) || !MeetsMovingBox(ball));
+
+    private bool MeetsMovingBox(PhysicsBody ball)
+    {
+        var kinematics = m_world.Kinematics;
+        for (int i = 0; i < kinematics.Count; i++)
+            if (m_world.PairKind(ball, kinematics[i]) == LayerInteraction.Solid) return true;
+        return false;
+    }
 
     // Made rarely, so it would otherwise run unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

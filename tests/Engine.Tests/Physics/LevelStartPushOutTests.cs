@@ -74,6 +74,21 @@ public class LevelStartPushOutTests
     }
 
     [Fact]
+    public void A_moving_box_in_the_nearer_hole_sends_the_ball_to_the_other()
+    {
+        var f = new PhysicsFixture(innerSize: Cells * Pitch);
+        var ball = f.AddBall(CellCentre(10), CellCentre(10), Vector2.Zero, 7f);
+        var blocks = FillArea(f);
+        blocks[12, 10].Enabled = false;
+        blocks[3, 3].Enabled = false;
+        var paddle = f.World.CreateBox(new Vector2(CellCentre(12), CellCentre(10)), new Vector2(Side, Side), f.Block, BodyType.Kinematic);
+        paddle.Velocity = new Vector2(0f, 1f);
+        f.World.Step(1f / 60f);
+        Assert.True(Vector2.Distance(ball.LocalPosition, new Vector2(CellCentre(3), CellCentre(3))) < Pitch * 0.5f, $"ball at {ball.LocalPosition}");
+        AssertInPlay(f, ball, blocks.Cast<PhysicsBody>().Append(paddle));
+    }
+
+    [Fact]
     public void With_no_free_spot_anywhere_the_ball_waits_and_leaves_when_one_opens()
     {
         var f = new PhysicsFixture(innerSize: Cells * Pitch);
