@@ -8,7 +8,7 @@ namespace SF;
 /// start-up, save and shut-down sequences over them. A step that throws is logged and the
 /// sequence goes on, so one faulty manager never stops the others from saving.
 /// </summary>
-public sealed class SFApp : IEconomyManagers, IBoardServices
+public sealed class SFApp : IEconomyManagers, IScreenServices
 {
     private sealed class Observer
     {
@@ -29,6 +29,7 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
         // The economy's static helpers find the managers of their world through this.
         EngineContext.Current.SetService<IEconomyManagers>(this);
         EngineContext.Current.SetService<IBoardServices>(this);
+        EngineContext.Current.SetService<IScreenServices>(this);
         PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile(this));
         Inventory = Step("Inventory.ctor", () => new Inventory());
         Settings = Step("Settings.ctor", () => new Settings());
@@ -46,6 +47,10 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
         RateAppController = Step("RateAppController.ctor", () => new RateAppController());
+        AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
+        AchievementClaim = new AchievementClaim(AchievementManager, Inventory, PlayerProfile.PlayerStatistics);
+        AchievementManager.OnAchivementComplete.AddListener(_ => PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus()));
+        EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.LateUpdate, AchievementFulfilment);
         Autosave = new Autosave(SaveData);
         // Late in the frame, so a save it makes is in the store before the frame's write.
         EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.LateUpdate, Autosave);
@@ -68,6 +73,10 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
     public GameProgressManager GameProgressManager { get; }
     public OfflineProgressManager OfflineGameProgress { get; }
     public AchievementManager AchievementManager { get; }
+    /// <summary>Counts each tier threshold the lifetime statistics pass.</summary>
+    public AchievementFulfilment AchievementFulfilment { get; }
+    /// <summary>The profile's claim of a tiered achievement's next tier.</summary>
+    public AchievementClaim AchievementClaim { get; }
     public ZDTools.DeviceManager DeviceManager { get; }
     public GameInstancesManager GameInstancesManager { get; }
     public GameSceneManager? GameSceneManager { get; private set; }
@@ -93,6 +102,8 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
 
     public void SetGameSceneManager(GameSceneManager manager) => GameSceneManager = manager;
 
+    public IMineScreens CreateMineScreens() => new MineScreens();
+
     public void InitializeSubSystems()
     {
         Step("AchievementManager.Initialize", AchievementManager.Initialize);
@@ -108,7 +119,11 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
         Step("Settings.Setup", Settings.Setup);
         Step("GameplayCore.Initialize", GlobalGameplayCore.Initialize);
         Step("RenderTextureManager.Initialize", RenderTextureManager.Initialize);
-        Step("AdsManager.Initialize", () => Network.AdsManager.Instance.Initialize(false));
+        Step("AdsManager.Initialize", () =>
+        {
+            Network.AdsManager.Instance.Connect(AchievementManager, Settings);
+            Network.AdsManager.Instance.Initialize(false);
+        });
         Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
         Step("RateAppController.Initialize", RateAppController.Initialize);
         // Per-level constraints of energy or stars would load here; the game has none.
@@ -117,7 +132,7 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
     public void SaveData()
     {
         Autosave.Saved();
-        Step("AchievementManager.SaveLocal", AchievementManager.SaveLocal);
+        Step("AchievementManager.SaveLocal", SaveAchievements);
         Step("GameProgressManager.SaveLocal", GameProgressManager.SaveLocal);
         Step("PlayerProfile.SaveLocal", PlayerProfile.SaveLocal);
         Step("Inventory.SaveLocal", Inventory.SaveLocal);
@@ -125,6 +140,13 @@ public sealed class SFApp : IEconomyManagers, IBoardServices
         Step("Settings.SaveLocal", Settings.SaveLocal);
         Step("GameplayCore.SaveLocal", GlobalGameplayCore.SaveLocal);
         Step("RateAppController.SaveLocal", RateAppController.SaveLocal);
+    }
+
+    // Tiers passed since the last look are counted first, so the saved count matches the saved statistics.
+    private void SaveAchievements()
+    {
+        AchievementFulfilment.CountReachedTiers();
+        AchievementManager.SaveLocal();
     }
 
     public void UninitializeSubSystems()

@@ -5,7 +5,7 @@ namespace SF;
 
 /// <summary>
 /// The board template: camera, cave backdrop with its tap area, four walls, the level builder with
-/// its block pool, the capsule dropper, the damage-wave look and the level bar. The board is laid out around its own origin in a 480 x 853
+/// its block pool, the capsule dropper, the damage-wave and burst looks and the level bar. The board is laid out around its own origin in a 480 x 853
 /// view: blocks above the middle, balls starting at y = -220.
 /// </summary>
 public static class BoardTemplate
@@ -46,6 +46,7 @@ public static class BoardTemplate
         var capsules = engine.CreateObject("Powerups", root).AddComponent<ArkanoidPowerupSpawner>();
         capsules.SetGameController(board);
         root.AddComponent<DamageWavesView>();
+        board.Bursts = root.AddComponent<BoardBurstsView>();
 
         var ballsObject = engine.CreateObject("Balls", root);
         board.ballsController = ballsObject.AddComponent<BallsController>();

@@ -16,4 +16,6 @@ public interface IBoardServices
     /// <summary>Saves the whole state soon (a cleared level, a purchase).</summary>
     Autosave Autosave { get; }
     void SetGameStartingData(AGameData data);
+    /// <summary>The panels a newly made mine opens and closes as it is shown.</summary>
+    IMineScreens CreateMineScreens();
 }

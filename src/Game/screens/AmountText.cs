@@ -6,5 +6,5 @@ namespace SF;
 public static class AmountText
 {
     public static string Format(BigInteger value)
-        => UnitFormatter.GetFormattedAmount(value, SFApp.Instance.PlayerProfile.GetUnitFormatting());
+        => UnitFormatter.GetFormattedAmount(value, ScreenServices.Find(Deepvein.Engine.Scenes.EngineContext.Current)?.PlayerProfile.GetUnitFormatting() ?? default);
 }

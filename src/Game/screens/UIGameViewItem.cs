@@ -58,7 +58,7 @@ public sealed class UIGameViewItem : UICarouselItem
         GameId = gameId;
         m_BuyGameContentFade?.SetActive(false);
         m_LockedContentRoot?.SetActive(false);
-        m_ConntectedGame = SFApp.Instance.GameInstancesManager.GetGameInstance(gameId);
+        m_ConntectedGame = ScreenServices.Of(Engine).GameInstancesManager.GetGameInstance(gameId);
         m_GameHPBarView?.Initialize(m_ConntectedGame?.GameController);
         ShowLevel();
         ApplyTheme(gameId, m_GameName);
@@ -69,7 +69,7 @@ public sealed class UIGameViewItem : UICarouselItem
     {
         m_Mode = GameViewMode.Buy;
         GameId = gameId;
-        m_Cost = SFApp.Instance.GameInstancesManager.GetGameInstanceCost(gameId);
+        m_Cost = ScreenServices.Of(Engine).GameInstancesManager.GetGameInstanceCost(gameId);
         m_CostLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, "x {0}", AmountText.Format(m_Cost.Amount)));
         ApplyTheme(gameId, m_NewGameTitle);
         m_NewGameDescription?.Owner.SetActive(false);
@@ -122,7 +122,7 @@ public sealed class UIGameViewItem : UICarouselItem
     public void CheckAvailability()
     {
         if (m_DisabledInteractivity || m_Mode != GameViewMode.Buy) return;
-        bool affordable = SFApp.Instance.Inventory.CanAfford(m_Cost);
+        bool affordable = ScreenServices.Of(Engine).Inventory.CanAfford(m_Cost);
         if (m_BuyButtonView != null) m_BuyButtonView.Interactable = affordable;
         m_LockShade?.Owner.SetActive(!affordable);
     }
@@ -144,7 +144,7 @@ public sealed class UIGameViewItem : UICarouselItem
         if (m_Mode == GameViewMode.Locked) return;
         if (m_Mode == GameViewMode.Buy)
         {
-            var app = SFApp.Instance;
+            var app = ScreenServices.Of(Engine);
             // The card and its buy button both lead here: only the first press may buy.
             if (app.GameInstancesManager.HasGameInstance(GameId) || !app.Inventory.CanAfford(m_Cost)) return;
             m_DisabledInteractivity = true;

@@ -64,7 +64,7 @@ public sealed class UILootboxPopup : UIPanel
 
     private IEnumerator Opening()
     {
-        var inventory = SFApp.Instance.Inventory;
+        var inventory = ScreenServices.Of(Engine).Inventory;
         if (m_GiftsOpened > 0)
         {
             if (!inventory.CanAfford(m_OpenTwicePrice)) { m_opening = null; CloseToFurtherOpenings(); yield break; }
@@ -74,7 +74,7 @@ public sealed class UILootboxPopup : UIPanel
         m_OpenButton?.Owner.SetActive(false);
         m_Animator?.Play(m_OpenClipName);
         m_RewardType = LootboxUtils.GetLootboxType();
-        m_RewardCurrency = LootboxUtils.GetRewardCurrency(m_RewardType, SFApp.Instance.OfflineGameProgress);
+        m_RewardCurrency = LootboxUtils.GetRewardCurrency(m_RewardType, ScreenServices.Of(Engine).OfflineGameProgress);
         m_pendingGrant = true;
         yield return new WaitForSeconds(StepDelay);
         SetLootboxImageSprite(GetSpriteByLootboxType(m_RewardType));
@@ -125,7 +125,7 @@ public sealed class UILootboxPopup : UIPanel
 
     public void AddReward(ELootboxRewardType kind)
     {
-        if (kind is ELootboxRewardType.Gold or ELootboxRewardType.Rozevuda) SFApp.Instance.Inventory.AddCurrency(m_RewardCurrency, true);
+        if (kind is ELootboxRewardType.Gold or ELootboxRewardType.Rozevuda) ScreenServices.Of(Engine).Inventory.AddCurrency(m_RewardCurrency, true);
     }
 
     public void SetLootboxImageSprite(string? sprite)

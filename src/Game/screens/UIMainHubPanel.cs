@@ -61,14 +61,14 @@ public sealed class UIMainHubPanel : UIPanel
         m_MineInfoPanel?.SetActive(true);
         m_buttons.Bind();
         InputManager.Instance.OnBackAction.AddListener(m_back);
-        SFApp.Instance.GameProgressManager.OnGameProgressReset.AddListener(m_reset);
+        ScreenServices.Of(Engine).GameProgressManager.OnGameProgressReset.AddListener(m_reset);
     }
 
     protected override void OnDestroy()
     {
         m_buttons.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(m_back);
-        SFApp.Instance.GameProgressManager.OnGameProgressReset.RemoveListener(m_reset);
+        ScreenServices.Of(Engine).GameProgressManager.OnGameProgressReset.RemoveListener(m_reset);
         ClearCards();
         // The chosen card dies with this hub; the next hub starts from its own first card.
         m_CurrentGameViewItem = null;
@@ -96,7 +96,7 @@ public sealed class UIMainHubPanel : UIPanel
 
     private void BuildCards()
     {
-        var app = SFApp.Instance;
+        var app = ScreenServices.Of(Engine);
         var mines = app.GameInstancesManager;
         var owned = mines.GetGameInstances();
         for (int i = 0; i < owned.Count; i++)
@@ -217,7 +217,7 @@ public sealed class UIMainHubPanel : UIPanel
         SetButtonsInteractable(false);
         SetCardsInteractable(false);
         if (m_CurrentGameViewItem != card) ShowCardData(card);
-        var app = SFApp.Instance;
+        var app = ScreenServices.Of(Engine);
         app.GameInstancesManager.CreateNewGameInstance(card.GameId, true);
         app.AnalyticsLogger.LogMineUnlocked(card.GameId, app.GameProgressManager.ResetsCount);
         app.SaveData();
@@ -239,7 +239,7 @@ public sealed class UIMainHubPanel : UIPanel
         if (!IsVisible() || m_BackToMineButton == null || !m_BackToMineButton.Interactable) return;
         SetButtonsInteractable(false);
         SetCardsInteractable(false);
-        OnGameViewButtonPressed.Invoke(SFApp.Instance.SelectedGame);
+        OnGameViewButtonPressed.Invoke(ScreenServices.Of(Engine).SelectedGame);
     }
 
     public void SetButtonsInteractable(bool interactable) => m_buttons.SetInteractable(interactable);

@@ -65,7 +65,7 @@ public sealed class UIRewardsPopup : UIPanel
         m_ClaimButton?.Show();
         RefreshDoubleOffer();
         Bind();
-        SFApp.Instance.AnalyticsLogger.LogRewardedAdPanelEntered("default");
+        ScreenServices.Of(Engine).AnalyticsLogger.LogRewardedAdPanelEntered("default");
         adWaitingTimer = AdWaitingTimeoutCD;
     }
 
@@ -100,7 +100,7 @@ public sealed class UIRewardsPopup : UIPanel
     {
         var currency = m_Reward?.Currency;
         if (wasRewardDoubled || m_IsClosing || currency == null) return;
-        SFApp.Instance.AnalyticsLogger.LogPlayerDoubledReturnReward(currency.Amount);
+        ScreenServices.Of(Engine).AnalyticsLogger.LogPlayerDoubledReturnReward(currency.Amount);
         wasRewardDoubled = true;
         if (m_CloseButton != null) m_CloseButton.Interactable = false;
         if (m_WatchAdButton != null) m_WatchAdButton.Interactable = false;
@@ -158,7 +158,7 @@ public sealed class UIRewardsPopup : UIPanel
         var currency = m_Reward?.Currency;
         if (currency != null)
         {
-            var app = SFApp.Instance;
+            var app = ScreenServices.Of(Engine);
             app.AnalyticsLogger.LogPlayerCollectedReturnReward(currency.Amount);
             app.Inventory.AddCurrency(currency, false);
             app.Inventory.SaveLocal();

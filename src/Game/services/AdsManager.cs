@@ -9,6 +9,8 @@ namespace Network;
 /// </summary>
 public sealed class AdsManager
 {
+    private SF.AchievementManager? m_Achievements;
+    private SF.Settings? m_Settings;
     public enum AdResult { FAILED = 0, COMPLETED = 1, SKIPPED = 2 }
 
     public delegate void AdResultCallback(AdResult result);
@@ -49,11 +51,18 @@ public sealed class AdsManager
         m_LastInterstitialAdDateTime = now;
     }
 
+    /// <summary>Hands over what the interstitial check reads; the application does this before it initialises the ads.</summary>
+    public void Connect(SF.AchievementManager achievements, SF.Settings settings)
+    {
+        m_Achievements = achievements;
+        m_Settings = settings;
+    }
+
     private bool PassesDisplayCheck(DateTime now)
     {
-        var app = SF.SFApp.Instance;
+        if (m_Achievements == null || m_Settings == null) return false;
         bool waited = m_LastInterstitialAdDateTime == DateTime.MinValue || (now - m_LastInterstitialAdDateTime).TotalMinutes >= interstitialShowDelay;
-        return waited && app.AchievementManager.HasAchievementCompleted(SF.EAchivement.BuyFirstMine) && app.Settings.IsInitGameVersionNewerThan(17);
+        return waited && m_Achievements.HasAchievementCompleted(SF.EAchivement.BuyFirstMine) && m_Settings.IsInitGameVersionNewerThan(17);
     }
 
     public void ShowBannerAd()

@@ -18,15 +18,10 @@ internal static class FolderRules
         ["app"] = ["model", "toolkit", "audio", "ui", "economy", "progression", "services", "board", "screens"],
     };
 
-    /// <summary>Types that still read the application object; each is being handed what it uses instead.</summary>
-    public static readonly HashSet<string> StillReadingTheApplication = new(StringComparer.Ordinal)
+    /// <summary>Types of an allowed folder a folder still may not use: the board raises events and never opens panels.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> ForbiddenTypes = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
-        "Network.AdsManager", "SF.AmountText",
-       
-       
-        "SF.MineScreenServices",
-        "SF.UIArkanoidGamePanel", "SF.UIBaseUpgradeItem", "SF.UIGameViewItem", "SF.UILootboxPopup",
-        "SF.UIMainHubPanel", "SF.UIRewardsPopup", "SF.UIShopBallSectionView", "SF.UIUpgradesShopPanel",
+        ["board"] = ["SF.PanelID", "SF.UIPanel"],
     };
 
     /// <summary>
@@ -46,8 +41,13 @@ internal static class FolderRules
                 var otherFiles = sources.FilesOf(other);
                 if (otherFiles.Count == 0) continue;
                 string otherFolder = SourceFolders.FolderOf(otherFiles[0]);
+                bool forbiddenType = ForbiddenTypes.TryGetValue(folder, out var types) && Array.IndexOf(types, other.FullName) >= 0;
+                if (forbiddenType)
+                {
+                    lines.Add($"{string.Join(", ", files)}: {type.FullName} uses {other.FullName} ({otherFiles[0]}), but {folder} may not use that type");
+                    continue;
+                }
                 if (otherFolder == folder || Array.IndexOf(allowed, otherFolder) >= 0) continue;
-                if (other.FullName == "SF.SFApp" && StillReadingTheApplication.Contains(type.FullName ?? "")) continue;
                 lines.Add($"{string.Join(", ", files)}: {type.FullName} uses {other.FullName} ({otherFiles[0]}), but {folder} may not use {otherFolder}");
             }
         }

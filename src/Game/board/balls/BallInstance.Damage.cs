@@ -38,7 +38,11 @@ public sealed partial class BallInstance
     public void FireFireball(bool dealDamage)
     {
         IsPoweredUp = false;
-        if (dealDamage) DealAreaDamage(fireballRange, m_FireBallDamage, true);
+        if (dealDamage)
+        {
+            DealAreaDamage(fireballRange, m_FireBallDamage, true);
+            gameCtrl?.Balls?.OnFireballBurst.Invoke(WorldPosition2, fireballRange);
+        }
         IsFireTrailEmitting = false;
     }
 

@@ -14,6 +14,9 @@ public sealed partial class BallsController : GenericInstanceSpawner
     public const string PoolRootName = "BallsPool";
     /// <summary>Split balls on one board at most, whatever makes them.</summary>
     public const int MaxSplitBalls = 256;
+
+    /// <summary>A carried fireball went off: where, and how far it reaches (its look listens).</summary>
+    public readonly ZDTools.Event<Vector2, float> OnFireballBurst = new();
     /// <summary>Balls coming into play one after another correct their speed in this many different frames.</summary>
     public const int CorrectionSpread = 8;
 

@@ -31,6 +31,8 @@ public sealed partial class ArkanoidGameController : GameController
     public VFXController? vfxController { get; set; }
     /// <summary>The board's shared status particle systems.</summary>
     public ParticleSystemEmittersManager? ParticleEmitters { get; set; }
+    /// <summary>Short bursts on the board (fireballs going off, balls splitting); none on a bare board.</summary>
+    public BoardBurstsView? Bursts { get; set; }
     public DestroyableBlocksController BlocksController { get; } = new();
     public PhysicsWorld? Physics { get; private set; }
     public Vector2 m_MapSize { get; set; } = new(428f, 485f);

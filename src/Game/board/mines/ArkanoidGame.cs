@@ -13,7 +13,7 @@ public sealed class ArkanoidGame : AGame
 
     public readonly ZDTools.Event<ArkanoidGame> OnBackToMainHub = new();
 
-    private readonly MineScreens m_Screens = new();
+    private readonly IMineScreens m_Screens;
     private IMineScreenPanel? m_BoundScreen;
     private bool m_EventsBound;
 
@@ -23,6 +23,7 @@ public sealed class ArkanoidGame : AGame
         : base(id, new ArkanoidGameData { GameID = id, Mode = EGameMode.AutoPlayLevel, Level = level })
     {
         m_Services = services;
+        m_Screens = services.CreateMineScreens();
     }
 
     public override GameType GameType => GameType.ARKANOID;

@@ -13,11 +13,11 @@ public sealed class ArkanoidPowerupE_BallMultiplier : ArkanoidPowerup_Effect
         var board = gameCtrl;
         if (board == null) return;
         if (!CompletedRunningCooldown(ArkanoidPowerupType.BALL_MULTIPLIER) && board.ballsController is BallsController balls)
-            SplitEveryBall(board, balls, board.Engine.Random);
+            SplitEveryBall(balls, board.Engine.Random, board.Bursts);
         Services.CountUse(EPlayerStatisticType.PowerupUsedBallMultiplier);
     }
 
-    private void SplitEveryBall(ArkanoidGameController board, BallsController balls, Deepvein.Engine.Platform.IRandom random)
+    private void SplitEveryBall(BallsController balls, Deepvein.Engine.Platform.IRandom random, BoardBurstsView? bursts)
     {
         var split = balls.BallUpgrades.SplitBall;
         int perBall = Math.Max(0, split.InitAmount + split.Amount);
@@ -29,7 +29,7 @@ public sealed class ArkanoidPowerupE_BallMultiplier : ArkanoidPowerup_Effect
         for (int i = 0; i < m_Sources.Count && !balls.IsSplitBallCapReached; i++)
         {
             var at = m_Sources[i].WorldPosition2;
-            board.SpawnVFX(new Vector3(at, 0f), EVFXType.EnergyBall);
+            bursts?.Show(at, 34f, BoardBurstsView.EnergyColor);
             for (int n = 0; n < perBall; n++)
             {
                 float angle = random.Range(0f, MathF.PI * 2f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Deepvein.Engine.Rendering;
 
+namespace SF;
+
 /// <summary>
 /// Draws a capsule from shapes, world space (y up): a glowing pill in the kind's colour with the
 /// kind's mark on it (coin, balls, flame, blast, gems, chest, chevrons, arrows).

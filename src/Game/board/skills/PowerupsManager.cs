@@ -32,7 +32,6 @@ public sealed class PowerupsManager
     public readonly ZDTools.Event<PowerupDefinition> OnPowerupChanged = new();
 
     private readonly List<PowerupDefinition> m_Powerups = new();
-    private readonly List<Action> m_TimerListeners = new();
     private readonly BoostsSystem m_BoostSystem;
     private readonly PlayerActionsManager m_PlayerActions;
     private readonly ISkillsContext m_Context;
@@ -175,9 +174,7 @@ public sealed class PowerupsManager
         foreach (var skill in m_Powerups)
         {
             var record = skill;
-            Action listener = () => { if (record.Count < record.MaxCount) record.Count++; };
-            m_TimerListeners.Add(listener);
-            record.Timer.OnComplete.AddListener(listener);
+            record.Timer.OnComplete.AddListener(() => { if (record.Count < record.MaxCount) record.Count++; });
         }
     }
 
@@ -188,8 +185,8 @@ public sealed class PowerupsManager
         m_Context.OnChainUpgradesChanged.RemoveListener(m_OnUpgradesChanged);
         m_BoostSystem.OnTimeBoostActivated.RemoveListener(m_OnBoostChanged);
         m_BoostSystem.OnTimedBoostDeactivated.RemoveListener(m_OnBoostChanged);
-        for (int i = 0; i < m_Powerups.Count && i < m_TimerListeners.Count; i++) m_Powerups[i].Timer.OnComplete.RemoveListener(m_TimerListeners[i]);
-        m_TimerListeners.Clear();
+        // Every listener of the cooldowns goes, the skill buttons' too: the timers are not heard of again.
+        for (int i = 0; i < m_Powerups.Count; i++) m_Powerups[i].Timer.Clear();
     }
 
     private void HandleBoostChanged()

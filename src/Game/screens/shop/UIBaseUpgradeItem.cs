@@ -46,8 +46,8 @@ public abstract class UIBaseUpgradeItem : SceneComponent
 
     public void Initialize(UIUpgradeData data)
     {
-        m_GameController = MineScreenServices.ActiveBoard();
-        GameId = m_GameController?.GameId ?? MineScreenServices.ActiveGameId;
+        m_GameController = MineScreenServices.For(Engine).ActiveBoard;
+        GameId = m_GameController?.GameId ?? MineScreenServices.For(Engine).ActiveGameId;
         UpgradeData = data;
         RefreshView();
         BindEvents();
@@ -157,7 +157,7 @@ public abstract class UIBaseUpgradeItem : SceneComponent
         var entry = new ChainUpgradeEntry(d.UpgradeID, d.UpgradeLevel);
         Inventory.ConsumeCurrency(d.Cost);
         Inventory.AddChainUpgrade(entry);
-        if (SFApp.HasInstance) SFApp.Instance.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.UpgradesBought, bought);
+        ScreenServices.Find(Engine)?.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.UpgradesBought, bought);
         MaxValue = GetMaxUpgradeLevel();
         SetupView(d);
         OnBuyUpgradePressed.Invoke(this, d);
@@ -182,10 +182,10 @@ public abstract class UIBaseUpgradeItem : SceneComponent
         RefreshView();
     }
 
-    protected static Inventory Inventory => MineScreenServices.Inventory;
-    protected static float CostEffect => MineScreenServices.UpgradeCostEffect();
+    protected Inventory Inventory => MineScreenServices.For(Engine).Inventory;
+    protected float CostEffect => MineScreenServices.For(Engine).UpgradeCostEffect;
 
     /// <summary>The player's chosen notation for a price.</summary>
-    protected static string FormatAmount(BigInteger amount)
-        => UnitFormatter.GetFormattedAmount(amount, SFApp.HasInstance ? SFApp.Instance.PlayerProfile.GetUnitFormatting() : default);
+    protected string FormatAmount(BigInteger amount)
+        => UnitFormatter.GetFormattedAmount(amount, ScreenServices.Find(Engine)?.PlayerProfile.GetUnitFormatting() ?? default);
 }

@@ -40,7 +40,7 @@ public sealed partial class UIShopBallSectionView
         var row = SellRow;
         if (row == null) return;
         var data = row.UpgradeData;
-        float effect = MineScreenServices.UpgradeCostEffect();
+        float effect = MineScreenServices.For(Engine).UpgradeCostEffect;
         if (data == m_ShownSellRow && data.UpgradeLevel == m_ShownSellLevel && effect == m_ShownCostEffect) return;
         m_ShownSellRow = data;
         m_ShownSellLevel = data.UpgradeLevel;
@@ -55,7 +55,7 @@ public sealed partial class UIShopBallSectionView
         }
         var refund = row.GetSellCost(1);
         m_SellLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, " + {0} ",
-            UnitFormatter.GetFormattedAmount(refund, SFApp.HasInstance ? SFApp.Instance.PlayerProfile.GetUnitFormatting() : default)));
+            UnitFormatter.GetFormattedAmount(refund, ScreenServices.Find(Engine)?.PlayerProfile.GetUnitFormatting() ?? default)));
         var icon = m_SellCurrencyIconsRegistry.GetIcon(data.Cost.CurrencyType, 0);
         if (icon != null && m_SellCurrencyIconImage != null) m_SellCurrencyIconImage.SpriteName = icon;
         m_AmountLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, "{0}: {1}",

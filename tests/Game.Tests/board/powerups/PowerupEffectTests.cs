@@ -90,6 +90,21 @@ public sealed class PowerupEffectTests
         var split = f.Balls.BallUpgrades.SplitBall;
         f.FireSkill(ArkanoidPowerupType.BALL_MULTIPLIER);
         Assert.Equal(persistent * (split.InitAmount + split.Amount), f.Balls.GetBallsAmount(EBallType.Splited));
+        Assert.Equal(persistent, f.Board.Bursts!.ActiveBursts);
+        f.World.RunSeconds(BoardBurstsView.Seconds + 0.05f);
+        Assert.Equal(0, f.Board.Bursts.ActiveBursts);
+    }
+
+    [Fact]
+    public void A_carried_fireball_going_off_shows_a_burst()
+    {
+        using var f = new Fixture(withBalls: true);
+        f.FireSkill(ArkanoidPowerupType.FIREBALL);
+        var ball = f.Balls.BallsInUse[0];
+        Assert.True(ball.IsPoweredUp);
+        ball.FireFireball(true);
+        Assert.False(ball.IsPoweredUp);
+        Assert.Equal(1, f.Board.Bursts!.ActiveBursts);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Deepvein.Engine.Platform;
 using Game.Tests.Fixtures;
 using SF;
 
@@ -147,6 +148,28 @@ public sealed class PowerupsManagerTests
         var timer = core.PowerupsManager.TryUsePowerup(ArkanoidPowerupType.BALL_MULTIPLIER)!;
         game.RunSeconds(1f);
         Assert.InRange(timer.CurrentTime, 0.95f, 1.05f);
+    }
+
+    [Fact]
+    public void A_returning_player_keeps_the_skill_locks_and_the_cooldown_boost_counts_from_the_start()
+    {
+        InMemoryPreferenceStore store;
+        var clock = new ManualClock(QuietWorld.Start);
+        using (var first = GameHarness.WithStore(new InMemoryPreferenceStore(), clock))
+        {
+            first.RunSeconds(1f);
+            var core = SFApp.Instance.GlobalGameplayCore;
+            core.PowerupsManager.SetPowerupLockState(ArkanoidPowerupType.FIREBALL, false);
+            core.BoostsSystem.ActivateBoost(BoostsDatabase.SkillCooldownBoostID);
+            store = first.QuitAndKeepStore();
+        }
+        using var second = GameHarness.WithStore(store, clock);
+        second.RunFrames(1);
+        var skills = SFApp.Instance.GlobalGameplayCore.PowerupsManager;
+        // The skills start after the boosts, so the saved boost shapes their very first cooldowns.
+        Assert.Equal(0.75f, skills.CooldownModifier, 3);
+        Assert.False(skills.GetPowerupType(ArkanoidPowerupType.FIREBALL)!.IsLocked);
+        Assert.True(skills.GetPowerupType(ArkanoidPowerupType.BALL_MULTIPLIER)!.IsLocked);
     }
 
     [Fact]

@@ -74,9 +74,7 @@ public abstract class BallTypeMechanics
     /// <summary>Shared step 4: a carried fireball goes off at the ball.</summary>
     protected void FireballStep()
     {
-        if (!MyBall.IsPoweredUp) return;
-        GameCtrl?.SpawnVFX(MyBall.Owner.Position, EVFXType.FireBall);
-        MyBall.FireFireball(true);
+        if (MyBall.IsPoweredUp) MyBall.FireFireball(true);
     }
 
     /// <summary>Shared step 5: a small random sideways nudge so balls do not fall into loops.</summary>

@@ -4,7 +4,7 @@ namespace SF;
 /// The panels a shown mine keeps open: the in-mine screen, the ore health bars, the floating labels
 /// and the player info bar. An overlay without a template is skipped quietly.
 /// </summary>
-internal sealed class MineScreens
+public sealed class MineScreens : IMineScreens
 {
     private static readonly PanelID[] s_ClosedWithMine =
     {
