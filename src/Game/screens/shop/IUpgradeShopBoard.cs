@@ -12,4 +12,6 @@ public interface IUpgradeShopBoard
     float LevelHpFraction { get; }
     /// <summary>The gold a cleared level pays as its bonus.</summary>
     System.Numerics.BigInteger GetGoldValueForLevel(int level);
+    /// <summary>Sets off a firework over the board at a point of the 1080 x 1920 canvas.</summary>
+    void SpawnFirework(System.Numerics.Vector2 canvasPoint) { }
 }
