@@ -31,8 +31,8 @@ public class SceneManagerTests
         Assert.Equal(3, w.Frame);
         Assert.Equal(new[] { "Board" }, built);
         Assert.Equal(new[] { "Board:Additive", "completed Board" }, events);
-        Assert.Equal("GlobalScene", w.Engine.ActiveScene);
-        Assert.Equal(new[] { "GlobalScene", "Board" }, w.Engine.Scenes.LoadedScenes);
+        Assert.Equal(EngineContext.DefaultSceneName, w.Engine.ActiveScene);
+        Assert.Equal(new[] { EngineContext.DefaultSceneName, "Board" }, w.Engine.Scenes.LoadedScenes);
         Assert.True(global.IsAlive);
         var roots = new List<SceneObject>();
         w.Engine.GetSceneRoots("Board", roots);
@@ -65,7 +65,7 @@ public class SceneManagerTests
         Assert.Equal("DontDestroyOnLoad", keeperChild.SceneName);
         Assert.Equal("Menu", w.Engine.ActiveScene);
         Assert.Equal(new[] { "Menu" }, w.Engine.Scenes.LoadedScenes);
-        Assert.Equal(new[] { "GlobalScene", "Board" }, unloaded);
+        Assert.Equal(new[] { EngineContext.DefaultSceneName, "Board" }, unloaded);
         Assert.Equal(new[] { "Board", "Menu" }, built);
     }
 
@@ -96,7 +96,7 @@ public class SceneManagerTests
         Assert.True(global.IsAlive);
         Assert.DoesNotContain(w.Engine.Roots, r => r.Name == "board root");
         Assert.False(w.Engine.Scenes.IsLoaded("Board"));
-        Assert.Equal("GlobalScene", w.Engine.ActiveScene);
+        Assert.Equal(EngineContext.DefaultSceneName, w.Engine.ActiveScene);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class SceneManagerTests
         Assert.NotNull(w.Engine.Scenes.LoadScene("Board", LoadSceneMode.Additive));
         Assert.Null(w.Engine.Scenes.LoadScene("Board", LoadSceneMode.Additive));
         Assert.Null(w.Engine.Scenes.UnloadSceneAsync("Menu"));
-        Assert.Null(w.Engine.Scenes.UnloadSceneAsync("GlobalScene")); // the last loaded scene
+        Assert.Null(w.Engine.Scenes.UnloadSceneAsync(EngineContext.DefaultSceneName)); // the last loaded scene
         Assert.Null(w.Engine.Scenes.UnloadSceneAsync(EngineContext.DontDestroyOnLoadScene));
         Assert.False(w.Engine.Scenes.SetActiveScene("Menu"));
     }

@@ -18,6 +18,9 @@ public sealed class PhysicsLayers
 
     public int Count { get; private set; }
 
+    /// <summary>Goes up with every change to how layers meet.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Adds a layer, or gives the index of the one already registered under that name.</summary>
     public int Register(string name)
     {
@@ -57,6 +60,7 @@ public sealed class PhysicsLayers
         Validate(b);
         m_matrix[a * MaxLayers + b] = interaction;
         m_matrix[b * MaxLayers + a] = interaction;
+        Version++;
     }
 
     public void SetInteraction(string a, string b, LayerInteraction interaction) => SetInteraction(Get(a), Get(b), interaction);

@@ -14,6 +14,7 @@ public sealed class PhysicsWorld
     private readonly BroadphaseGrid m_grid;
     private readonly List<PhysicsBody> m_circles = new(32);
     private readonly List<PhysicsBody> m_kinematics = new(8);
+    private readonly List<Enclosure> m_enclosures = new(1);
     private readonly CircleStepper m_stepper;
     private int m_nextId;
     private bool m_stepping;
@@ -79,7 +80,9 @@ public sealed class PhysicsWorld
         var bottom = CreateBox(innerCentre - new Vector2(0f, half.Y + mid), new Vector2(across, thickness), layer);
         var left = CreateBox(innerCentre - new Vector2(half.X + mid, 0f), new Vector2(thickness, tall), layer);
         var right = CreateBox(innerCentre + new Vector2(half.X + mid, 0f), new Vector2(thickness, tall), layer);
-        return new Enclosure(top, bottom, left, right);
+        var enclosure = new Enclosure(top, bottom, left, right);
+        m_enclosures.Add(enclosure);
+        return enclosure;
     }
 
     /// <summary>Takes a body out for good; safe inside a contact callback and for a body already removed.</summary>
@@ -160,6 +163,29 @@ public sealed class PhysicsWorld
         Vector2 end = pos + move, reach = new(r, r);
         m_grid.Query(Vector2.Min(pos, end) - reach, Vector2.Max(pos, end) + reach, results);
         for (int i = 0; i < m_kinematics.Count; i++) results.Add(m_kinematics[i]);
+    }
+
+    internal List<PhysicsBody> Kinematics => m_kinematics;
+
+    /// <summary>Appends every enabled static box whose cells touch the area.</summary>
+    internal void GatherStaticBoxes(Vector2 min, Vector2 max, List<PhysicsBody> results) => m_grid.Query(min, max, results);
+
+    /// <summary>
+    /// Where a ball at p may be put back into play: inside the walls of the enclosure around it,
+    /// within the broadphase area (the whole broadphase area when no enclosure holds p).
+    /// </summary>
+    internal void PlayArea(Vector2 p, out Vector2 min, out Vector2 max)
+    {
+        min = m_grid.Min;
+        max = m_grid.Max;
+        for (int i = 0; i < m_enclosures.Count; i++)
+        {
+            if (!m_enclosures[i].TryInnerArea(out var innerMin, out var innerMax)) continue;
+            if (p.X < innerMin.X || p.Y < innerMin.Y || p.X > innerMax.X || p.Y > innerMax.Y) continue;
+            Vector2 lo = Vector2.Max(min, innerMin), hi = Vector2.Min(max, innerMax);
+            if (lo.X < hi.X && lo.Y < hi.Y) { min = lo; max = hi; }
+            return;
+        }
     }
 
     /// <summary>Goes up whenever a static box appears, goes, moves, resizes or changes how it meets balls.</summary>

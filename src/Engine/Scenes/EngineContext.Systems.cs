@@ -7,7 +7,10 @@ namespace Deepvein.Engine.Scenes;
 
 public sealed partial class EngineContext
 {
-    private string m_activeScene = "GlobalScene";
+    /// <summary>The scene a new world starts in, until the host names its own.</summary>
+    public const string DefaultSceneName = "Main";
+
+    private string m_activeScene = DefaultSceneName;
 
     /// <summary>
     /// Scene new objects are created in when no scene is given. Setting it directly names a scene

@@ -28,8 +28,7 @@ public sealed class Image : Graphic
                 if (m_fillAmount >= 1f) { DrawBody(renderer, rect, tint); break; }
                 float w = rect.Width * m_fillAmount;
                 var part = FillFromRight ? new RectF(rect.Right - w, rect.Y, w, rect.Height) : new RectF(rect.X, rect.Y, w, rect.Height);
-                UITreeDrawer.PushClip(renderer, part);
-                DrawBody(renderer, rect, tint);
+                if (UITreeDrawer.PushClip(renderer, part)) DrawBody(renderer, rect, tint);
                 UITreeDrawer.PopClip(renderer);
                 break;
             case ImageFillMethod.Radial360:

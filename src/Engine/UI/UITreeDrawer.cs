@@ -23,17 +23,21 @@ internal static class UITreeDrawer
     public static RectF? CurrentClip => Clips.Count > 0 ? Clips.Peek().Rect : null;
 
     /// <summary>
-    /// Pushes a clip intersected with the current one (graphics use it for fills). A clip that takes
-    /// nothing away from the one around it is only noted: asking the renderer would cost a flush for nothing.
+    /// Pushes a clip intersected with the current one (graphics use it for fills); pair it with
+    /// <see cref="PopClip"/>. Each clip handed to the renderer costs it a flush, so a clip that takes
+    /// nothing away from the one around it is only noted, and so is one that leaves nothing visible:
+    /// then it returns false and the caller draws nothing until the pop.
     /// </summary>
-    public static void PushClip(IRenderer renderer, RectF rect)
+    public static bool PushClip(IRenderer renderer, RectF rect)
     {
         var clips = Clips;
         bool inner = clips.Count > 0;
         if (inner) rect = rect.Intersect(clips.Peek().Rect);
-        bool changes = !inner || rect != clips.Peek().Rect;
+        bool visible = rect.Width > 0 && rect.Height > 0;
+        bool changes = visible && (!inner || rect != clips.Peek().Rect);
         clips.Push((rect, changes));
         if (changes) renderer.PushClip(rect);
+        return visible;
     }
 
     public static void PopClip(IRenderer renderer)
@@ -59,7 +63,12 @@ internal static class UITreeDrawer
         {
             var c = comps[i];
             if (c is Graphic gr && gr.IsActiveAndEnabled) gr.DrawGraphic(renderer, gr.Rect.CanvasRect, alpha);
-            else if (c is RectMask m && m.IsActiveAndEnabled && obj.GetComponent<UIRect>() is { } r) { PushClip(renderer, r.CanvasRect); masked = true; }
+            else if (c is RectMask m && m.IsActiveAndEnabled && obj.GetComponent<UIRect>() is { } r)
+            {
+                masked = true;
+                // Scrolled out of sight: nothing under the mask can show.
+                if (!PushClip(renderer, r.CanvasRect)) { PopClip(renderer); return; }
+            }
         }
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i], root, renderer, alpha);

@@ -36,7 +36,7 @@ public sealed class Currency
         {
             if (BigIntegerText.TryParseBounded(text, SavedValueLimits.MaxAmount, out var v, out bool clamped))
             {
-                if (clamped) r?.Fault($"Inventory: currency {definition!.uid} has a {member} beyond what the game can hold; using {SavedValueLimits.MaxAmountText}");
+                if (clamped) r?.Fault($"Inventory: currency {definition!.uid} has its {member} beyond what the game can hold; using {SavedValueLimits.MaxAmountText}");
                 return v;
             }
             r?.Fault($"Inventory: currency {definition!.uid} has a malformed {member}; using {BigIntegerText.Format(fallback)}");

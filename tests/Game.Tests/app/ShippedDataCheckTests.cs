@@ -95,6 +95,8 @@ public sealed class ShippedDataCheckTests : IDisposable
     [InlineData("OreDefinitions.json", "GameData/OreDefinitions")]
     [InlineData("Localization", "GameData/Localization")]
     [InlineData("Levels", "GameData/Levels")]
+    [InlineData("IdleDataFiles/ChainUpgrades.json", "GameData/IdleDataFiles/ChainUpgrades.json")]
+    [InlineData("IdleDataFiles/AchiUpgrades.json", "GameData/IdleDataFiles/AchiUpgrades.json")]
     public void AMissingFileIsRefused(string relative, string file)
     {
         string path = m_Data.File(relative);

@@ -10,12 +10,7 @@ public sealed class UpgradeDetailsTests : IDisposable
 {
     private readonly ShopWorld m_World = new();
 
-    public void Dispose()
-    {
-        UpgradeUtils.UseSources(null, null);
-        UpgradeDataFiles.UseDefaultSource();
-        m_World.Dispose();
-    }
+    public void Dispose() => m_World.Dispose();
 
     private UIUpgradeDetails Details(int gameId)
     {

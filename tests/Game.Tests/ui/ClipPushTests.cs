@@ -44,4 +44,23 @@ public class ClipPushTests
         Assert.Equal(expectedPushes, w.Renderer.ClipPushes);
         Assert.Equal(fill > 0f ? 1 : 0, w.Renderer.CommandCount);
     }
+
+    [Fact]
+    public void Content_under_a_mask_that_is_out_of_sight_is_not_drawn_and_costs_no_clip()
+    {
+        using var w = new UIWorld();
+        var viewport = UIBuilder.Node(w.CanvasRoot(), "Viewport", UIBuilder.TopLeft, new Vector2(400, 400));
+        viewport.Owner.AddComponent<RectMask>();
+        var card = UIBuilder.Node(viewport.Owner, "Card", UIBuilder.TopLeft, new Vector2(200, 200), new Vector2(900, 0));
+        card.Owner.AddComponent<RectMask>();
+        UIBuilder.Image(card.Owner, "Picture", SpriteNames.ButtonBlue);
+        var bar = UIBuilder.Image(card.Owner, "Bar", SpriteNames.BarFill);
+        bar.FillMethod = ImageFillMethod.Horizontal;
+        bar.FillAmount = 0.5f;
+        w.RunFrames(1);
+        w.Renderer.ResetCounters();
+        w.Draw();
+        Assert.Equal(1, w.Renderer.ClipPushes);
+        Assert.Equal(0, w.Renderer.CommandCount);
+    }
 }

@@ -24,7 +24,6 @@ internal static class UpgradeDataFiles
 
     public static string? LoadText(string resourcePath) => Source(resourcePath);
 
-    public static void UseDefaultSource() => Source = ReadFromResources;
 
     private static string? ReadFromResources(string resourcePath) => EngineContext.Current.Resources.LoadText(resourcePath);
 }

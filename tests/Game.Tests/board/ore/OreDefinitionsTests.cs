@@ -4,9 +4,10 @@ using SF;
 
 namespace Game.Tests.board.ore;
 
-public class OreDefinitionsTests : IDisposable
+public class OreDefinitionsTests
 {
-    public void Dispose() => UpgradeDataFiles.UseDefaultSource();
+    // Each test reads the data files through a world of its own, so a replaced source ends with it.
+    public OreDefinitionsTests() => QuietWorld.Enter();
 
     [Fact]
     public void Shipped_definitions_cover_every_ore_and_every_mine_cleanly()

@@ -4,9 +4,10 @@ using SF;
 
 namespace Game.Tests.board.ore;
 
-public class OreRefineryDataTests : IDisposable
+public class OreRefineryDataTests
 {
-    public void Dispose() => UpgradeDataFiles.UseDefaultSource();
+    // Each test reads the data files through a world of its own, so a replaced source ends with it.
+    public OreRefineryDataTests() => QuietWorld.Enter();
 
     [Fact]
     public void Shipped_refinery_has_one_working_furnace_per_ore()

@@ -1,12 +1,14 @@
+using Game.Tests.Fixtures;
 using Deepvein.Engine.Rendering;
 using SF;
 using SF.UI;
 
 namespace Game.Tests.board.ore;
 
-public class OreRockSpritesTests : IDisposable
+public class OreRockSpritesTests
 {
-    public void Dispose() => UpgradeDataFiles.UseDefaultSource();
+    // Each test reads the data files through a world of its own, so a replaced source ends with it.
+    public OreRockSpritesTests() => QuietWorld.Enter();
 
     [Fact]
     public void Every_rock_picture_the_ore_data_names_is_drawn()
