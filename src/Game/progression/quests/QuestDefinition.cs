@@ -36,15 +36,17 @@ public sealed class QuestDefinition
     /// Takes the saved state of this quest. "collected" comes back too: otherwise a reward collected
     /// just before quitting would be offered, and paid, again.
     /// </summary>
-    public void ApplySerializedData(SavedQuest saved)
+    /// <returns>False when the saved tasks did not fit this quest's and their progress was dropped.</returns>
+    public bool ApplySerializedData(SavedQuest saved)
     {
         IsDone = saved.Done;
         IsRewardCollected = saved.Collected;
         if (saved.Tasks.Count != Tasks.Count)
         {
             Deepvein.Engine.Platform.Log.Error("Quest Task is null or data missmatch !");
-            return;
+            return false;
         }
         for (int i = 0; i < Tasks.Count; i++) Tasks[i].ApplySerializedData(saved.Tasks[i]);
+        return true;
     }
 }

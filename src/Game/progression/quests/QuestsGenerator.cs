@@ -47,8 +47,8 @@ public static class QuestsGenerator
         _ => "",
     };
 
-    /// <summary>The task's text in the current language: the goal as {0}, for a currency its localized name as {1}.</summary>
-    public static string? GetTaskDescription(TaskDefinition? definition, Func<string, string> localize)
+    /// <summary>The task's text in the current language: the goal as {0} (as decimal text unless a format is given), for a currency its localized name as {1}.</summary>
+    public static string? GetTaskDescription(TaskDefinition? definition, Func<string, string> localize, Func<BigInteger, string>? formatGoal = null)
     {
         string? goal = definition switch
         {
@@ -59,6 +59,7 @@ public static class QuestsGenerator
             _ => null,
         };
         if (goal == null) return null;
+        if (formatGoal != null) goal = formatGoal(QuestUtils.ParseAmount(goal));
         string format = localize(GetTaskDescriptionKey(definition));
         string currency = definition is CollectCurrencyTaskDefinition c ? localize(CurrencyNameKey(c.CurrencyType)) : "";
         try { return string.Format(CultureInfo.InvariantCulture, format, goal, currency); }

@@ -161,11 +161,7 @@ public sealed class QuestsManager : IQuestTaskContext
     private void Restore(string text)
     {
         var record = QuestsProgressDefinition.Read(text, out bool damaged);
-        if (damaged)
-        {
-            Log.Error("Unreadable quest progress, the readable part is kept");
-            EconomySave.KeepUnreadable(QuestSaveKey, text);
-        }
+        if (damaged) Log.Error("Unreadable quest progress, the readable part is kept");
         foreach (int id in record.CompletedQuests)
             if (m_QuestDatabase.HasQuest(id)) AddCompleted(id);
         foreach (var saved in record.Quests)
@@ -173,12 +169,14 @@ public sealed class QuestsManager : IQuestTaskContext
             if (m_CompletedIds.Contains(saved.Id) || IsActive(saved.Id)) continue;
             var definition = m_QuestDatabase.GetQuestDefinition(saved.Id);
             if (definition == null) continue;
-            definition.ApplySerializedData(saved);
+            if (!definition.ApplySerializedData(saved)) damaged = true;
             var quest = QuestUtils.CreateQuest(definition, this);
             // A time-limited quest goes on with the time it had left.
             quest.QuestStartTime = saved.StartTime ?? m_UtcNow();
             m_ActiveQuests.Add(quest);
         }
+        // What could not be used is kept as it was, for recovery by hand.
+        if (damaged) EconomySave.KeepUnreadable(QuestSaveKey, text);
     }
 
     private bool IsActive(int id)

@@ -85,6 +85,7 @@ public sealed class QuestsProgressDefinition
         var tasks = new List<TaskDefinition?>();
         if (obj["tasks"] is JArray taskElements)
             foreach (var task in taskElements) tasks.Add(ReadTask(task, ref ok));
+        else if (!SaveJson.IsAbsent(obj["tasks"])) ok = false;
         if (!ok) damaged = true;
         return new SavedQuest { Id = id, Done = done, Collected = collected, Tasks = tasks, TimeLimited = timeLimited, Duration = duration, StartTime = start };
     }
