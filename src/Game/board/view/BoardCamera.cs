@@ -46,8 +46,7 @@ public sealed class BoardCamera : SceneComponent, IDrawable
         {
             var handle = target.Ensure(renderer);
             var time = Engine.Time;
-            if (!target.IsPictureDue(time.FrameCount, time.UnscaledTime)) return;
-            target.MarkPictureDrawn(time.UnscaledTime);
+            if (!target.TryStartPicture(time.FrameCount, time.UnscaledTime)) return;
             var theme = MineTheme.For(board.GetGameId());
             renderer.BeginRenderTarget(handle, theme.BackgroundBottom);
             var camera = new Camera2D(Centre + PreviewCentreOffset, target.Width / PreviewWidth);
