@@ -10,7 +10,7 @@ public static class MineScreenWiring
             () => app.GameInstancesManager.ActiveGameInstance?.GameController, app.PlayerProfile.IncreaseTapCount);
         var quests = new QuestStripServices(core.QuestsManager, app.Inventory, app.PlayerProfile, powerups.PlaySound,
             currency => UIManager.ExistingInstance?.GetPanel<UIPlayerInfoPanel>(PanelID.PlayerInfo)?.OnRewardClaimed.Invoke(currency));
-        MineScreenTemplates.Register(engine, skills, quests);
+        MineScreenTemplates.Register(engine, skills, new BoardFeedbackServices(app.Settings, app.PlayerProfile.GetUnitFormatting), quests);
         MineScreenServices.Use(engine, new GameMineScreenServices(app));
     }
 }
