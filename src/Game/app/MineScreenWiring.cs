@@ -8,7 +8,7 @@ public static class MineScreenWiring
         var core = app.GlobalGameplayCore;
         var skills = new SkillButtonsServices(core.PowerupsManager, core.PlayerActionsManager, powerups,
             () => app.GameInstancesManager.ActiveGameInstance?.GameController, app.PlayerProfile.IncreaseTapCount);
-        MineScreenTemplates.Register(engine, skills);
+        MineScreenTemplates.Register(engine, skills, new BoardFeedbackServices(app.Settings, app.PlayerProfile.GetUnitFormatting));
         MineScreenServices.Use(engine, new GameMineScreenServices(app));
     }
 }
