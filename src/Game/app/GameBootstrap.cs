@@ -20,6 +20,7 @@ public static class GameBootstrap
         GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
         MineScreenWiring.Connect(engine, SFApp.Instance, powerups);
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
+        ProfilePanelTemplate.Register(engine, ProfileServicesOf(engine, SFApp.Instance));
         GameSceneManager.RegisterScene(engine);
 
         var services = engine.CreateObject("GlobalServices");
@@ -31,6 +32,9 @@ public static class GameBootstrap
 
     private static PrestigeScreenServices PrestigeServicesOf(SFApp app) => new(app.Inventory, app.UpgradesManager,
         app.GameProgressManager, app.PlayerProfile, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction);
+
+    private static ProfileScreenServices ProfileServicesOf(EngineContext engine, SFApp app) => new(app.AchievementClaim, app.PlayerProfile,
+        app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction, () => MineScreenServices.For(engine).ActiveBoard);
 
     // The economy and progression managers hand their popups to the screens through these seams.
     private static void WireScreens(ApplicationFlowController flow)

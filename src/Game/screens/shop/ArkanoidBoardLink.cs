@@ -36,6 +36,8 @@ public sealed class ArkanoidBoardLink : IUpgradeShopBoard
         board.SpawnVFX(new Vector3(world, 0f), EVFXType.Firework);
     }
 
+    public bool HasActiveBallType(EBallType type) => (Board?.ballsController as BallsController)?.HasActiveBallType(type) ?? false;
+
     public BigInteger GetGoldValueForLevel(int level)
     {
         var board = Board;
