@@ -8,7 +8,7 @@ namespace SF;
 /// The shop popup: a scrolling list of categories (the daily gift and the calendar) with one
 /// button per category that scrolls the list to it. The banner ad steps aside while it is open.
 /// </summary>
-public sealed class UIShopPanel : UIBasePopup, IMenuPanel
+public sealed class UIShopPanel : UIBasePopup
 {
     public readonly ZDTools.Event OnClosePressed = new();
     public UIButton? m_CloseButton;
@@ -22,8 +22,6 @@ public sealed class UIShopPanel : UIBasePopup, IMenuPanel
     private bool m_Started, m_CloseRequested;
 
     public UIShopPanel(DailyScreenServices services) => m_Services = services;
-
-    ZDTools.Event IMenuPanel.OnClosePressed => OnClosePressed;
 
     protected override void Start()
     {
