@@ -21,6 +21,7 @@ public static class GameBootstrap
         MineScreenWiring.Connect(engine, SFApp.Instance, powerups);
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
         DailyScreenTemplates.Register(engine, DailyServicesOf(SFApp.Instance));
+        ProfilePanelTemplate.Register(engine, ProfileServicesOf(engine, SFApp.Instance));
         GameSceneManager.RegisterScene(engine);
 
         var services = engine.CreateObject("GlobalServices");
@@ -42,6 +43,9 @@ public static class GameBootstrap
         var mines = app.GameInstancesManager;
         if (mines.HasActiveInstance()) mines.ActiveGameInstance?.GameController?.SetAppearancesVisiblity(true);
     }
+
+    private static ProfileScreenServices ProfileServicesOf(EngineContext engine, SFApp app) => new(app.AchievementClaim, app.PlayerProfile,
+        app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction, () => MineScreenServices.For(engine).ActiveBoard);
 
     // The economy and progression managers hand their popups to the screens through these seams.
     private static void WireScreens(ApplicationFlowController flow)

@@ -8,23 +8,7 @@ public static class MineScreenWiring
         var core = app.GlobalGameplayCore;
         var skills = new SkillButtonsServices(core.PowerupsManager, core.PlayerActionsManager, powerups,
             () => app.GameInstancesManager.ActiveGameInstance?.GameController, app.PlayerProfile.IncreaseTapCount);
-        MineScreenTemplates.Register(engine, skills);
-        ArkanoidBoardLink? link = null;
-        MineScreenServices.ActiveBoard = () => LinkFor(ref link, app.GameInstancesManager.ActiveGameInstance);
-        MineScreenServices.PlayerActions = () => core.PlayerActionsManager;
-        MineScreenServices.UpgradeCostEffect = () => core.BoostsSystem.GetSummaryActiveEffects(EBoostEffect.UpgradeCost);
-        MineScreenServices.StarterBoost = () => core.BoostsSystem.GetActiveTimmedBoost(BoostsDatabase.StarterPackBoostID);
-        MineScreenServices.IsTimeBoostIncreasePossible = () => core.BoostsSystem.IsTimeBoostIncreasePossible();
-        MineScreenServices.IsAchievementCompleted = id => app.AchievementManager.HasAchievementCompleted((EAchivement)id);
-        MineScreenServices.RequestRating = _ => app.RateAppController.TryShowratePanel();
-        MineScreenServices.ShowBannerAd = () => Network.AdsManager.Instance.ShowBannerAd();
-    }
-
-    // One link per shown mine, made again only when another mine is shown.
-    private static ArkanoidBoardLink? LinkFor(ref ArkanoidBoardLink? link, ArkanoidGame? mine)
-    {
-        if (mine == null) return null;
-        if (link == null || link.Mine != mine) link = new ArkanoidBoardLink(mine);
-        return link;
+        MineScreenTemplates.Register(engine, skills, new BoardFeedbackServices(app.Settings, app.PlayerProfile.GetUnitFormatting));
+        MineScreenServices.Use(engine, new GameMineScreenServices(app));
     }
 }

@@ -48,6 +48,10 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
         RateAppController = Step("RateAppController.ctor", () => new RateAppController());
         DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
+        AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
+        AchievementClaim = new AchievementClaim(AchievementManager, Inventory, PlayerProfile.PlayerStatistics);
+        AchievementManager.OnAchivementComplete.AddListener(_ => PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus()));
+        EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.LateUpdate, AchievementFulfilment);
         Autosave = new Autosave(SaveData);
         // Late in the frame, so a save it makes is in the store before the frame's write.
         EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.LateUpdate, Autosave);
@@ -72,6 +76,10 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public GameProgressManager GameProgressManager { get; }
     public OfflineProgressManager OfflineGameProgress { get; }
     public AchievementManager AchievementManager { get; }
+    /// <summary>Counts each tier threshold the lifetime statistics pass.</summary>
+    public AchievementFulfilment AchievementFulfilment { get; }
+    /// <summary>The profile's claim of a tiered achievement's next tier.</summary>
+    public AchievementClaim AchievementClaim { get; }
     public ZDTools.DeviceManager DeviceManager { get; }
     public GameInstancesManager GameInstancesManager { get; }
     public GameSceneManager? GameSceneManager { get; private set; }
@@ -127,7 +135,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public void SaveData()
     {
         Autosave.Saved();
-        Step("AchievementManager.SaveLocal", AchievementManager.SaveLocal);
+        Step("AchievementManager.SaveLocal", SaveAchievements);
         Step("GameProgressManager.SaveLocal", GameProgressManager.SaveLocal);
         Step("PlayerProfile.SaveLocal", PlayerProfile.SaveLocal);
         Step("Inventory.SaveLocal", Inventory.SaveLocal);
@@ -135,6 +143,13 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         Step("Settings.SaveLocal", Settings.SaveLocal);
         Step("GameplayCore.SaveLocal", GlobalGameplayCore.SaveLocal);
         Step("RateAppController.SaveLocal", RateAppController.SaveLocal);
+    }
+
+    // Tiers passed since the last look are counted first, so the saved count matches the saved statistics.
+    private void SaveAchievements()
+    {
+        AchievementFulfilment.CountReachedTiers();
+        AchievementManager.SaveLocal();
     }
 
     public void UninitializeSubSystems()

@@ -16,7 +16,7 @@ internal sealed class HubButtonBindings
         m_energy = _ => OpenReset();
         m_rozevudaScreen = _ => OpenPanel(PanelID.RozevudaPanel, EPlayerActionType.EnterRozevudaMenu);
         m_shop = _ => OpenShop();
-        m_timeBoost = _ => { if (MineScreenServices.CanPerform(EPlayerActionType.TimeBoost)) OpenPanel(PanelID.TimeBoost, EPlayerActionType.TimeBoost); };
+        m_timeBoost = _ => { if (MineScreenServices.For(m_hub.Engine).CanPerform(EPlayerActionType.TimeBoost)) OpenPanel(PanelID.TimeBoost, EPlayerActionType.TimeBoost); };
         m_resetClosed = () => m_hub.m_BottomBar?.FadeIn(null, false, 0f);
         m_settings = _ => m_hub.OnSettingsPressed.Invoke();
         m_credits = _ => m_hub.OnCreditsButtonPressed.Invoke();
@@ -41,7 +41,7 @@ internal sealed class HubButtonBindings
         Wire(m_hub.m_RozevudaShopButton, m_rozevudaScreen, UIPrefabHolder.HasTemplate(PanelID.RozevudaPanel));
         Wire(m_hub.m_RozevudaButton, m_shop, UIPrefabHolder.HasTemplate(PanelID.Shop));
         Wire(m_hub.m_DailyButton, m_shop, UIPrefabHolder.HasTemplate(PanelID.Shop));
-        Wire(m_hub.m_TimeBoostButton, m_timeBoost, UIPrefabHolder.HasTemplate(PanelID.TimeBoost) && MineScreenServices.CanPerform(EPlayerActionType.TimeBoost));
+        Wire(m_hub.m_TimeBoostButton, m_timeBoost, UIPrefabHolder.HasTemplate(PanelID.TimeBoost) && MineScreenServices.For(m_hub.Engine).CanPerform(EPlayerActionType.TimeBoost));
         Wire(m_hub.m_SettingsButton, m_settings, UIPrefabHolder.HasTemplate(PanelID.Settings));
         Wire(m_hub.m_CreditsButton, m_credits, true);
         Wire(m_hub.m_BackToMineButton, m_back, true);
@@ -93,7 +93,7 @@ internal sealed class HubButtonBindings
         var panel = ui.CreatePanel(id);
         if (panel == null) return null;
         panel.Show(true);
-        MineScreenServices.Inform(action);
+        MineScreenServices.For(ui.Engine).Inform(action);
         return panel;
     }
 

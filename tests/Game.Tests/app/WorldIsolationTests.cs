@@ -54,7 +54,7 @@ public sealed class WorldIsolationTests
         Assert.Null(UIMainHubPanel.CurrentGameViewItem);
         Assert.Equal("key", OfflineRewardPopup.Localize("key"));
         Assert.Equal("1234567", OfflineRewardPopup.FormatGold(1234567));
-        Assert.Null(MineScreenServices.ActiveBoard());
+        Assert.Null(MineScreenServices.For(EngineContext.Current).ActiveBoard);
         // The label's own formatter must not make an application object just to read the notation.
         Assert.NotEmpty(SF.UI.UINumberLabel.BigValueFormatter(new BigInteger(2_000_000)));
         Assert.False(SFApp.HasInstance);

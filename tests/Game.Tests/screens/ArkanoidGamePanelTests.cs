@@ -21,7 +21,7 @@ public sealed class ArkanoidGamePanelTests : IDisposable
     [Fact]
     public void A_locked_upgrades_button_refuses_the_press_and_shows_its_lock()
     {
-        var actions = MineScreenServices.PlayerActions();
+        var actions = m_World.Screens.PlayerActions;
         actions.ForceSetActionLock(EPlayerActionType.MineUpgrades);
         var hud = Open();
         Assert.True(hud.m_UpgradesLockedIcon!.ActiveSelf);
@@ -41,7 +41,7 @@ public sealed class ArkanoidGamePanelTests : IDisposable
     public void Closing_the_shop_reports_close_mine_upgrades_and_frees_the_menu()
     {
         var reported = new List<EPlayerActionType>();
-        MineScreenServices.PlayerActions().OnPlayerActionPerformed.AddListener(reported.Add);
+        m_World.Screens.PlayerActions.OnPlayerActionPerformed.AddListener(reported.Add);
         var hud = Open();
         hud.m_UpgradesInGameButton!.Click();
         Assert.False(hud.m_MainHubButton!.Interactable);
@@ -68,7 +68,7 @@ public sealed class ArkanoidGamePanelTests : IDisposable
             _ => hud.m_TimeBoostLockedIcon,
         };
         Assert.False(icon!.ActiveSelf);
-        MineScreenServices.PlayerActions().ForceSetActionLock(action);
+        m_World.Screens.PlayerActions.ForceSetActionLock(action);
         Assert.True(icon.ActiveSelf);
     }
 
@@ -78,10 +78,10 @@ public sealed class ArkanoidGamePanelTests : IDisposable
         int back = 0;
         var hud = Open();
         hud.OnBackToMenu.AddListener(() => back++);
-        MineScreenServices.PlayerActions().ForceSetActionLock(EPlayerActionType.MinesHub);
+        m_World.Screens.PlayerActions.ForceSetActionLock(EPlayerActionType.MinesHub);
         hud.m_MainHubButton!.Click();
         Assert.Equal(0, back);
-        MineScreenServices.PlayerActions().ForceSetActionUnLock(EPlayerActionType.MinesHub);
+        m_World.Screens.PlayerActions.ForceSetActionUnLock(EPlayerActionType.MinesHub);
         hud.m_MainHubButton.Click();
         Assert.Equal(1, back);
     }
@@ -90,9 +90,9 @@ public sealed class ArkanoidGamePanelTests : IDisposable
     public void Locking_instant_boosts_hides_its_button()
     {
         var hud = Open();
-        MineScreenServices.PlayerActions().ForceSetActionLock(EPlayerActionType.InstantBoosts);
+        m_World.Screens.PlayerActions.ForceSetActionLock(EPlayerActionType.InstantBoosts);
         Assert.False(hud.m_InstantBoostsButton!.Owner.ActiveSelf);
-        MineScreenServices.PlayerActions().ForceSetActionUnLock(EPlayerActionType.InstantBoosts);
+        m_World.Screens.PlayerActions.ForceSetActionUnLock(EPlayerActionType.InstantBoosts);
         Assert.True(hud.m_InstantBoostsButton.Owner.ActiveSelf);
     }
 

@@ -23,8 +23,12 @@ public sealed class ShopWorld : IDisposable
         UI.SetLayer(new UIGlobalLayer());
         MineScreenTemplates.Register(Engine);
         Board = new FakeBoard();
-        MineScreenServices.ActiveBoard = () => Board;
+        Screens = new StandaloneMineScreenServices { ActiveBoard = Board };
+        MineScreenServices.Use(Engine, Screens);
     }
+
+    /// <summary>What the shop screens of this world reach of the game; tests set boosts and achievements here.</summary>
+    public StandaloneMineScreenServices Screens { get; }
 
     public EngineContext Engine { get; }
     public SFApp App { get; }
@@ -70,5 +74,7 @@ public sealed class ShopWorld : IDisposable
         public float LevelHpFraction { get; set; } = 1f;
         public BigInteger LevelGold = 500;
         public BigInteger GetGoldValueForLevel(int level) => LevelGold;
+        public HashSet<EBallType> BallsInPlay { get; } = new() { EBallType.BasicBall };
+        public bool HasActiveBallType(EBallType type) => BallsInPlay.Contains(type);
     }
 }

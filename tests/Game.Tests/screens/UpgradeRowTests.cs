@@ -110,7 +110,7 @@ public sealed class UpgradeRowTests : IDisposable
     [Fact]
     public void The_upgrade_cost_boost_halves_the_price_and_the_refund()
     {
-        MineScreenServices.UpgradeCostEffect = () => -0.5f;
+        m_World.Screens.UpgradeCostEffect = -0.5f;
         var table = Table(BasicCount);
         m_World.Own(BasicCount, 1);
         var row = Row(BasicCount, EUpgradeBuyMode.Buy_1);

@@ -40,7 +40,7 @@ public sealed class UpgradesShopPanelTests : IDisposable
     [Fact]
     public void Tabs_show_once_advanced_upgrades_is_completed_and_the_shop_reopens_on_the_last_section()
     {
-        MineScreenServices.IsAchievementCompleted = id => id == UIUpgradesShopPanel.AdvancedUpgradesAchievement;
+        m_World.Screens.CompletedAchievements = id => id == UIUpgradesShopPanel.AdvancedUpgradesAchievement;
         var shop = Open();
         Assert.True(shop.SectionTabsVisible);
         shop.m_MineSectionButton!.Click();
@@ -54,7 +54,7 @@ public sealed class UpgradesShopPanelTests : IDisposable
     [Fact]
     public void Close_is_refused_while_close_mine_upgrades_is_locked()
     {
-        var actions = MineScreenServices.PlayerActions();
+        var actions = m_World.Screens.PlayerActions;
         actions.ForceSetActionLock(EPlayerActionType.CloseMineUpgrades);
         var shop = Open();
         CloseShop(shop);
@@ -134,7 +134,7 @@ public sealed class UpgradesShopPanelTests : IDisposable
     [Fact]
     public void Leaving_the_mine_section_short_of_its_cheapest_row_offers_instant_gold_once_per_run()
     {
-        MineScreenServices.IsAchievementCompleted = id => id == UIUpgradesShopPanel.AdvancedUpgradesAchievement;
+        m_World.Screens.CompletedAchievements = id => id == UIUpgradesShopPanel.AdvancedUpgradesAchievement;
         m_World.Gold(0);
         var shop = Open();
         shop.m_MineSectionButton!.Click();

@@ -9,7 +9,7 @@ public sealed partial class UIArkanoidGamePanel
     {
         if (!Allowed(EPlayerActionType.MinesHub)) return;
         OnBackToMenu.Invoke();
-        MineScreenServices.Inform(EPlayerActionType.MinesHub);
+        MineScreenServices.For(Engine).Inform(EPlayerActionType.MinesHub);
     }
 
     private void PressSettings()
@@ -44,24 +44,24 @@ public sealed partial class UIArkanoidGamePanel
         if (!Allowed(EPlayerActionType.EnterInAppStore)) return;
         if (MineScreenServices.OpenPanel(PanelID.Shop) == null) return;
         m_GameController?.SetAppearancesVisiblity(false);
-        MineScreenServices.Inform(EPlayerActionType.EnterInAppStore);
+        MineScreenServices.For(Engine).Inform(EPlayerActionType.EnterInAppStore);
     }
 
     private void PressReset()
     {
-        if (MineScreenServices.OpenPanel(PanelID.ResetPanel) != null) MineScreenServices.Inform(EPlayerActionType.EnterResetMenu);
+        if (MineScreenServices.OpenPanel(PanelID.ResetPanel) != null) MineScreenServices.For(Engine).Inform(EPlayerActionType.EnterResetMenu);
     }
 
     private void PressInstantBoosts()
     {
         if (!Allowed(EPlayerActionType.InstantBoosts)) return;
-        if (MineScreenServices.OpenPanel(PanelID.OffersPanel) != null) MineScreenServices.Inform(EPlayerActionType.EnterOffersPanel);
+        if (MineScreenServices.OpenPanel(PanelID.OffersPanel) != null) MineScreenServices.For(Engine).Inform(EPlayerActionType.EnterOffersPanel);
     }
 
     // A refused press nudges the button's lock so the player sees why nothing opened.
     private bool Allowed(EPlayerActionType action)
     {
-        if (MineScreenServices.CanPerform(action)) return true;
+        if (MineScreenServices.For(Engine).CanPerform(action)) return true;
         var lockIcon = LockIconOf(action);
         if (lockIcon != null && lockIcon.ActiveInHierarchy)
         {
@@ -90,7 +90,7 @@ public sealed partial class UIArkanoidGamePanel
         foreach (var button in held)
             if (button != null) button.Interactable = false;
         panel.OnPanelClose.AddListener(HandleMenuScreenClosed);
-        if (report is { } action) MineScreenServices.Inform(action);
+        if (report is { } action) MineScreenServices.For(Engine).Inform(action);
         return true;
     }
 
@@ -99,7 +99,7 @@ public sealed partial class UIArkanoidGamePanel
         if (!IsAlive) return;
         foreach (var button in new[] { m_UpgradesInGameButton, m_TimeBoostButton, m_MainHubButton, m_SettingsButton, m_AchievementsButton, m_ShopButton })
             if (button != null) button.Interactable = true;
-        MineScreenServices.Inform(EPlayerActionType.CloseMineUpgrades);
+        MineScreenServices.For(Engine).Inform(EPlayerActionType.CloseMineUpgrades);
         ScreenServices.Find(Engine)?.Settings.DisableFullscreenPanelMode();
     }
 }

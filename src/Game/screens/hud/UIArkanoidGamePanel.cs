@@ -40,7 +40,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
 
     protected override void Start()
     {
-        m_GameController = MineScreenServices.ActiveBoard();
+        m_GameController = MineScreenServices.For(Engine).ActiveBoard;
         Bind();
         m_MineTitleLabel?.SetLocalizationKey("menu_mine_title");
         m_SkillsTitleLabel?.SetLocalizationKey("menu_skills_title");
@@ -61,7 +61,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
         m_Bindings.Bind(m_ShopButton?.OnPressed, _ => PressShop());
         m_Bindings.Bind(m_ResetPanelButton?.OnPressed, _ => PressReset());
         m_Bindings.Bind(m_InstantBoostsButton?.OnPressed, _ => PressInstantBoosts());
-        m_Bindings.Bind(MineScreenServices.PlayerActions().OnPlayerActionLockStateChanged, HandleActionLockChanged);
+        m_Bindings.Bind(MineScreenServices.For(Engine).PlayerActions.OnPlayerActionLockStateChanged, HandleActionLockChanged);
         foreach (var action in s_GatedActions) HandleActionLockChanged(action);
         RefreshLevel();
     }
@@ -76,7 +76,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
 
     private void HandleActionLockChanged(EPlayerActionType action)
     {
-        bool allowed = MineScreenServices.CanPerform(action);
+        bool allowed = MineScreenServices.For(Engine).CanPerform(action);
         switch (action)
         {
             case EPlayerActionType.MinesHub: m_MainHubLockedIcon?.SetActive(!allowed); break;
@@ -113,14 +113,14 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
     private void UpdateInfoDots()
     {
         if (m_AchievementInfoView == null) return;
-        m_AchievementInfoView.SetVisibility(MineScreenServices.HasUnclaimedAchievements());
-        m_TimeBoostInfoView?.SetVisibility(MineScreenServices.IsTimeBoostIncreasePossible());
+        m_AchievementInfoView.SetVisibility(MineScreenServices.For(Engine).HasUnclaimedAchievements);
+        m_TimeBoostInfoView?.SetVisibility(MineScreenServices.For(Engine).IsTimeBoostIncreasePossible);
     }
 
     // Texts change only when the level or the bar's fill moved.
     private void RefreshLevel()
     {
-        var board = m_GameController ?? MineScreenServices.ActiveBoard();
+        var board = m_GameController ?? MineScreenServices.For(Engine).ActiveBoard;
         if (board == null) return;
         m_GameController = board;
         if (board.CurrentLevel != m_ShownLevel)
@@ -143,7 +143,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
         m_LevelBonus = null;
         if (m_LevelBonusTemplate == null || m_BonusForLevelCompletedRoot == null)
         {
-            MineScreenServices.Inventory.AddCurrency(ECurrencyType.Gold, bonus, true);
+            MineScreenServices.For(Engine).Inventory.AddCurrency(ECurrencyType.Gold, bonus, true);
             return;
         }
         m_BonusForLevelCompletedRoot.SetActive(true);

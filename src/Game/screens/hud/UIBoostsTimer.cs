@@ -14,7 +14,7 @@ public sealed class UIBoostsTimer : SceneComponent
 
     protected override void Update()
     {
-        var boost = MineScreenServices.StarterBoost();
+        var boost = MineScreenServices.For(Engine).StarterBoost;
         var remaining = boost?.GetRemainingTimeToExpire() ?? TimeSpan.Zero;
         bool visible = remaining.TotalSeconds > 0 && boost is { NeverExpire: false };
         m_TimeBoostIcon?.Owner.SetActive(visible);

@@ -25,7 +25,7 @@ public sealed class UICurrencyView : SceneComponent
     {
         m_AddCurrencyButton?.Owner.SetActive(false);
         m_AddCurrencyButton?.OnPressed.AddListener(m_AddHandler);
-        m_Inventory = MineScreenServices.Inventory;
+        m_Inventory = MineScreenServices.For(Engine).Inventory;
         m_Inventory.OnCurrencyChanged.AddListener(m_ChangedHandler);
         m_CurrencyLabel?.SetValue(m_Inventory.GetCurrencyAmount(m_CurrencyType));
     }

@@ -26,7 +26,7 @@ public sealed class UILevelBonusRewardItem : SceneComponent
         m_BonusRewardAmountLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, "{0}: {1}",
             UILocalization.GetLocalizedText("gold_bonus_title"), bonus.ToString(CultureInfo.InvariantCulture)));
         // The gold is the player's at once; only its show waits, so leaving the mine loses nothing.
-        MineScreenServices.Inventory.AddCurrency(ECurrencyType.Gold, bonus, true);
+        MineScreenServices.For(Engine).Inventory.AddCurrency(ECurrencyType.Gold, bonus, true);
         m_Wait = ShakeDelay;
     }
 

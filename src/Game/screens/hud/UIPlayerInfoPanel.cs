@@ -39,7 +39,7 @@ public sealed class UIPlayerInfoPanel : UIPanel
     protected override void Awake()
     {
         base.Awake();
-        var inventory = MineScreenServices.Inventory;
+        var inventory = MineScreenServices.For(Engine).Inventory;
         m_PlayerCoins?.SetValue(inventory.GetCurrencyAmount(ECurrencyType.Gold));
         m_PlayerDiamonds?.SetValue(inventory.GetCurrencyAmount(ECurrencyType.Rozevuda));
         OnRewardClaimed.AddListener(m_RewardHandler);
@@ -84,6 +84,6 @@ public sealed class UIPlayerInfoPanel : UIPanel
 
     private void OpenRozevuda()
     {
-        if (MineScreenServices.OpenPanel(PanelID.RozevudaPanel) != null) MineScreenServices.Inform(EPlayerActionType.EnterRozevudaMenu);
+        if (MineScreenServices.OpenPanel(PanelID.RozevudaPanel) != null) MineScreenServices.For(Engine).Inform(EPlayerActionType.EnterRozevudaMenu);
     }
 }

@@ -29,8 +29,8 @@ public sealed class BallInfoPanel : UIBasePopup
 
     protected override void Start()
     {
-        m_GameController = MineScreenServices.ActiveBoard();
-        m_UpgradeDetails?.Initialize(m_GameController?.GameId ?? MineScreenServices.ActiveGameId);
+        m_GameController = MineScreenServices.For(Engine).ActiveBoard;
+        m_UpgradeDetails?.Initialize(m_GameController?.GameId ?? MineScreenServices.For(Engine).ActiveGameId);
         m_UpgradeDetails?.SetTargetInPreview(UIShopBaseSectionView.CurrentUpgradeTarget);
     }
 

@@ -2,11 +2,19 @@ using Deepvein.Engine.Scenes;
 
 namespace SF;
 
-/// <summary>Registers the templates of the mine's screens: heads-up display, player info, upgrade shop and ball info.</summary>
+/// <summary>
+/// Registers the templates of the mine's screens: heads-up display, player info, upgrade shop and
+/// ball info, and (given the game's settings) the floating numbers and ore health bars.
+/// </summary>
 public static class MineScreenTemplates
 {
-    public static void Register(EngineContext world, SkillButtonsServices? skills = null)
+    public static void Register(EngineContext world, SkillButtonsServices? skills = null, BoardFeedbackServices? feedback = null)
     {
+        if (feedback != null)
+        {
+            RegisterOnce(world, PanelID.FloatingLabels, engine => BoardFeedbackTemplates.BuildFloatingLabels(engine, feedback));
+            RegisterOnce(world, PanelID.OreHealthBars, engine => BoardFeedbackTemplates.BuildOreHealthBars(engine, feedback));
+        }
         RegisterOnce(world, PanelID.UpgradesShop, UpgradesShopTemplate.BuildShop);
         RegisterOnce(world, PanelID.BallInfo, UpgradesShopTemplate.BuildBallInfo);
         RegisterOnce(world, PanelID.PlayerInfo, PlayerInfoTemplate.Build);

@@ -46,8 +46,8 @@ public abstract class UIBaseUpgradeItem : SceneComponent
 
     public void Initialize(UIUpgradeData data)
     {
-        m_GameController = MineScreenServices.ActiveBoard();
-        GameId = m_GameController?.GameId ?? MineScreenServices.ActiveGameId;
+        m_GameController = MineScreenServices.For(Engine).ActiveBoard;
+        GameId = m_GameController?.GameId ?? MineScreenServices.For(Engine).ActiveGameId;
         UpgradeData = data;
         RefreshView();
         BindEvents();
@@ -182,8 +182,8 @@ public abstract class UIBaseUpgradeItem : SceneComponent
         RefreshView();
     }
 
-    protected static Inventory Inventory => MineScreenServices.Inventory;
-    protected static float CostEffect => MineScreenServices.UpgradeCostEffect();
+    protected Inventory Inventory => MineScreenServices.For(Engine).Inventory;
+    protected float CostEffect => MineScreenServices.For(Engine).UpgradeCostEffect;
 
     /// <summary>The player's chosen notation for a price.</summary>
     protected string FormatAmount(BigInteger amount)

@@ -82,7 +82,7 @@ public sealed class UIBuyingMultipleItemsView : SceneComponent
         }
         SetBuyModeButtonState(mode);
         section?.Reload();
-        MineScreenServices.LogBuyMode(mode);
+        MineScreenServices.For(Engine).LogBuyMode(mode);
     }
 
     private static readonly EUpgradeBuyMode[] s_Modes = { EUpgradeBuyMode.Buy_1, EUpgradeBuyMode.Buy_5, EUpgradeBuyMode.Buy_10, EUpgradeBuyMode.Buy_Max };

@@ -40,7 +40,7 @@ public sealed partial class UIShopBallSectionView
         var row = SellRow;
         if (row == null) return;
         var data = row.UpgradeData;
-        float effect = MineScreenServices.UpgradeCostEffect();
+        float effect = MineScreenServices.For(Engine).UpgradeCostEffect;
         if (data == m_ShownSellRow && data.UpgradeLevel == m_ShownSellLevel && effect == m_ShownCostEffect) return;
         m_ShownSellRow = data;
         m_ShownSellLevel = data.UpgradeLevel;

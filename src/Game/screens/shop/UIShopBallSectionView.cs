@@ -78,7 +78,7 @@ public sealed partial class UIShopBallSectionView : UIShopBaseSectionView
         locked.SetUpgradeBuyMode(buyMode);
         locked.Initialize(rows[0]);
         locked.OnBuyUpgradePressed.AddListener(m_UnlockHandler);
-        locked.LastCanAffordState = MineScreenServices.Inventory.CanAfford(locked.UpgradeData.Cost);
+        locked.LastCanAffordState = MineScreenServices.For(Engine).Inventory.CanAfford(locked.UpgradeData.Cost);
         m_GeneratedLockedItems.Add(locked);
     }
 
@@ -99,7 +99,7 @@ public sealed partial class UIShopBallSectionView : UIShopBaseSectionView
         foreach (var locked in m_GeneratedLockedItems)
         {
             locked.CheckUpgradeAvailability();
-            locked.CurrentAffordState = MineScreenServices.Inventory.CanAfford(locked.UpgradeData.Cost);
+            locked.CurrentAffordState = MineScreenServices.For(Engine).Inventory.CanAfford(locked.UpgradeData.Cost);
             if (locked.CurrentAffordState != locked.LastCanAffordState) reload = true;
             locked.LastCanAffordState = locked.CurrentAffordState;
         }

@@ -53,7 +53,7 @@ public abstract class UIShopBaseSectionView : SceneComponent
     public IReadOnlyList<UICategoryItem> GeneratedCategoryItems => m_GeneratedCategoryItems;
     public static UpgradeTarget CurrentUpgradeTarget => m_CurrentUpgradeTarget;
     public static bool InstantGoldShowed => m_InstantGoldShowed;
-    protected int GameId => m_GameController?.GameId ?? MineScreenServices.ActiveGameId;
+    protected int GameId => m_GameController?.GameId ?? MineScreenServices.For(Engine).ActiveGameId;
 
     protected override void Update()
     {
@@ -66,7 +66,7 @@ public abstract class UIShopBaseSectionView : SceneComponent
     public virtual void Initialize(UIUpgradesShopPanel panel)
     {
         m_ShopPanel = panel;
-        m_GameController = MineScreenServices.ActiveBoard();
+        m_GameController = MineScreenServices.For(Engine).ActiveBoard;
         m_ItemDetails?.Initialize(GameId);
         m_CurrentTick = 0;
     }
@@ -74,7 +74,7 @@ public abstract class UIShopBaseSectionView : SceneComponent
     public virtual void UnInitialize()
     {
         // The instant-gold offer appears at most once per run, when gold is short of the cheapest row.
-        if (m_LowestPriceInSection > 0 && !m_InstantGoldShowed && !MineScreenServices.Inventory.CanAfford(ECurrencyType.Gold, m_LowestPriceInSection))
+        if (m_LowestPriceInSection > 0 && !m_InstantGoldShowed && !MineScreenServices.For(Engine).Inventory.CanAfford(ECurrencyType.Gold, m_LowestPriceInSection))
         {
             m_InstantGoldShowed = true;
             MineScreenServices.OpenPanel(PanelID.InstantGoldPopup);
@@ -88,7 +88,7 @@ public abstract class UIShopBaseSectionView : SceneComponent
         foreach (var row in m_GeneratedUpgradeItems)
         {
             row.CheckUpgradeAvailability();
-            row.CurrentAffordState = MineScreenServices.Inventory.CanAfford(row.UpgradeData.Cost);
+            row.CurrentAffordState = MineScreenServices.For(Engine).Inventory.CanAfford(row.UpgradeData.Cost);
             if (row.CurrentAffordState != row.LastCanAffordState) m_Reload = true;
             row.LastCanAffordState = row.CurrentAffordState;
         }
@@ -151,7 +151,7 @@ public abstract class UIShopBaseSectionView : SceneComponent
         var row = m_Templates.CreateUpgradeItem(rowList);
         row.SetUpgradeBuyMode(buyMode);
         row.Initialize(data);
-        row.LastCanAffordState = MineScreenServices.Inventory.CanAfford(row.UpgradeData.Cost);
+        row.LastCanAffordState = MineScreenServices.For(Engine).Inventory.CanAfford(row.UpgradeData.Cost);
         m_GeneratedUpgradeItems.Add(row);
         return row;
     }

@@ -34,7 +34,7 @@ public sealed class UIUpgradeDetails : SceneComponent
     {
         m_GameId = gameId;
         UnInitialize();
-        m_BoundInventory = MineScreenServices.Inventory;
+        m_BoundInventory = MineScreenServices.For(Engine).Inventory;
         m_BoundInventory.OnChainUpgradesChanged.AddListener(m_ChangedHandler);
         m_TargetDescription?.SetRawText("");
         // The lines are made once and reused by every later opening of the view.

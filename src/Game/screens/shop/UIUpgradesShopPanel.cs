@@ -48,8 +48,8 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
 
     public void Initialize()
     {
-        m_GameController = MineScreenServices.ActiveBoard();
-        bool tabs = (ScreenServices.Find(Engine)?.UpgradesManager.MineUpgradesEnabled ?? false) || MineScreenServices.IsAchievementCompleted(AdvancedUpgradesAchievement);
+        m_GameController = MineScreenServices.For(Engine).ActiveBoard;
+        bool tabs = (ScreenServices.Find(Engine)?.UpgradesManager.MineUpgradesEnabled ?? false) || MineScreenServices.For(Engine).IsAchievementCompleted(AdvancedUpgradesAchievement);
         foreach (var tab in new[] { m_BallsSectionButton, m_MineSectionButton, m_SkillsSectionButton })
             if (tab != null) { if (tabs) tab.Show(); else tab.Hide(); }
         m_MineSectionButton?.Label?.SetLocalizationKey("category_mine_upgrades");
@@ -78,7 +78,7 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
         m_Binder.Bind(m_BallsSectionButton?.OnPressed, _ => OpenSection(EUpgradeCategory.Ball));
         m_Binder.Bind(m_MineSectionButton?.OnPressed, _ => OpenSection(EUpgradeCategory.Mine));
         m_Binder.Bind(m_SkillsSectionButton?.OnPressed, _ => OpenSection(EUpgradeCategory.Skill));
-        m_Binder.Bind(MineScreenServices.Inventory.OnChainUpgradesChanged, (_, _, _) => SetBallTabTitle());
+        m_Binder.Bind(MineScreenServices.For(Engine).Inventory.OnChainUpgradesChanged, (_, _, _) => SetBallTabTitle());
     }
 
     public void OpenSection(EUpgradeCategory category)
@@ -151,7 +151,7 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
     {
         var label = m_BallsSectionButton?.Label;
         if (label == null) return;
-        int gameId = m_GameController?.GameId ?? MineScreenServices.ActiveGameId;
+        int gameId = m_GameController?.GameId ?? MineScreenServices.For(Engine).ActiveGameId;
         string format = UILocalization.GetLocalizedText("upgrade_ball_tab");
         int total = UpgradeUtils.GetBallsTotalAmount(gameId), limit = UpgradeUtils.GetGlobalUpgrades(gameId).BallCountLimit;
         try { label.SetRawText(string.Format(CultureInfo.InvariantCulture, format, total, limit)); }
@@ -164,19 +164,19 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
         if (panel == null) return;
         m_CloseButton?.Owner.SetActive(false);
         panel.OnPanelClose.AddListener(_ => { if (IsAlive) m_CloseButton?.Owner.SetActive(true); });
-        MineScreenServices.Inform(EPlayerActionType.EnterBallInfoPanel);
+        MineScreenServices.For(Engine).Inform(EPlayerActionType.EnterBallInfoPanel);
     }
 
     /// <summary>Close button or back key: refused while the tutorial locks the shop's close.</summary>
     public void RequestClose()
     {
-        if (m_Closing || !MineScreenServices.CanPerform(EPlayerActionType.CloseMineUpgrades)) return;
+        if (m_Closing || !MineScreenServices.For(Engine).CanPerform(EPlayerActionType.CloseMineUpgrades)) return;
         if (UIManager.ExistingInstance?.IsPanelVisible(PanelID.BallInfo) == true) return;
         m_Closing = true;
         if (m_CloseButton != null) m_CloseButton.Interactable = false;
         int level = m_GameController?.CurrentLevel ?? 1;
         if (m_PopupAnimation != null) m_PopupAnimation.CloseAnimation(0f);
-        FadeOut(() => MineScreenServices.RequestRating(level), false);
+        FadeOut(() => MineScreenServices.For(Engine).RequestRating(level), false);
         if (m_PopupAnimation == null || !m_PopupAnimation.IsAnimating) HandleCloseAnimationEnd();
     }
 
@@ -186,7 +186,7 @@ public sealed class UIUpgradesShopPanel : UIBasePopup
         var ui = UIManager.ExistingInstance;
         if (ui != null && ui.GetPanel(PanelID.UpgradesShop) == this) ui.ClosePanel(PanelID.UpgradesShop);
         else Close();
-        if (MineScreenServices.IsAchievementCompleted(BuyFirstUpgradeAchievement)) MineScreenServices.ShowBannerAd();
+        if (MineScreenServices.For(Engine).IsAchievementCompleted(BuyFirstUpgradeAchievement)) MineScreenServices.For(Engine).ShowBannerAd();
     }
 
     protected override void OnDestroy()

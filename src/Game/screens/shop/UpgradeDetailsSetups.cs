@@ -36,7 +36,7 @@ internal static class UpgradeDetailsSetups
             case SKILL_TNT:
                 view.HideAllLines();
                 var tnt = UpgradeUtils.GetExplosionSkillData();
-                int mineId = MineScreenServices.ActiveGameId;
+                int mineId = MineScreenServices.For(view.Engine).ActiveGameId;
                 view.Line(0, DAMAGE, BigIntegerText.ToIntSaturated((long)mineId * ((long)tnt.Damage + 1)));
                 view.Line(1, COOLDOWN, tnt.Cooldown);
                 return;
