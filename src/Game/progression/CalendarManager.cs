@@ -1,6 +1,6 @@
 namespace SF;
 
-// Placeholder so the application object can own it; its own issue fills it in.
+/// <summary>The 30-day calendar: one reward to open each day.</summary>
 public sealed class CalendarManager
 {
     public void Initialize() { }
