@@ -4,14 +4,15 @@ using SF;
 namespace Deepvein.Bench;
 
 /// <summary>
-/// One simulated minute of a board world after a warm-up, every frame timed and its allocations
+/// One simulated minute of a board world after a minute's warm-up, every frame timed and its allocations
 /// counted, printed as "group.layout_figure". Frames with a level change count in the totals and
 /// the timings; the steady allocation figure leaves them out.
 /// </summary>
 internal static class BoardRun
 {
     public const double BudgetMs = 4.0;
-    private const int WarmUpFrames = 600;
+    // A simulated minute first: the income log fills its one-minute window and the pools grow to their size.
+    private const int WarmUpFrames = 3600;
     private const int Frames = 3600;
 
     public static void Measure(BenchReport report, string group, BoardWorld world, Action? beforeFrame, string setup)

@@ -21,25 +21,34 @@ public sealed class PhysicsLevelStartBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
+        // Warm up first, and give the background compiler a moment, so no timed start waits for the JIT.
+        var warm = BuildBoard(286, out var warmBlocks);
+        for (int start = 0; start < 30; start++) LevelStart(warm, warmBlocks);
+        Thread.Sleep(300);
+
         foreach (int balls in s_ballCounts)
         {
             var world = BuildBoard(balls, out var blocks);
             var times = new double[Starts];
-            var sw = new Stopwatch();
-            for (int start = -1; start < Starts; start++) // the first one warms up
-            {
-                foreach (var block in blocks) block.Enabled = false;
-                for (int i = 0; i < 20; i++) world.Step(Dt);
-                sw.Restart();
-                foreach (var block in blocks) block.Enabled = true;
-                world.Step(Dt);
-                if (start >= 0) times[start] = sw.Elapsed.TotalMilliseconds;
-                for (int i = 0; i < 10; i++) world.Step(Dt);
-            }
+            for (int start = 0; start < Starts; start++) times[start] = LevelStart(world, blocks);
             Array.Sort(times);
             report.Figure(Name, $"balls_{balls}_p50_ms", BenchReport.Percentile(times, 0.5), "ms", $"{Starts} level starts");
             report.Figure(Name, $"balls_{balls}_max_ms", times[^1], "ms");
         }
+    }
+
+    // Blocks off, balls fly a third of a second, then the layout comes back; returns the milliseconds
+    // of switching it on and the step after.
+    private static double LevelStart(PhysicsWorld world, List<PhysicsBody> blocks)
+    {
+        foreach (var block in blocks) block.Enabled = false;
+        for (int i = 0; i < 20; i++) world.Step(Dt);
+        var sw = Stopwatch.StartNew();
+        foreach (var block in blocks) block.Enabled = true;
+        world.Step(Dt);
+        double ms = sw.Elapsed.TotalMilliseconds;
+        for (int i = 0; i < 10; i++) world.Step(Dt);
+        return ms;
     }
 
     // The game's board: walls round a 520 x 680 area, square blocks at 94 % of a 30-unit pitch.

@@ -106,12 +106,16 @@ internal static class ShapeMath
         if (a >= TinySquared && b < 0f)
         {
             float c = Vector2.Dot(rel, rel) - r * r;
-            float disc = b * b - a * c;
-            // Stable form of the smaller root (-b - sqrt(disc)) / a.
-            if (c <= 0f) s = 0f;
-            else if (disc >= 0f) s = MathF.Min(s, c / (-b + MathF.Sqrt(disc)));
+            if (c <= 0f) s = 0f; // on the disc already, by rounding
+            else
+            {
+                float disc = b * b - a * c;
+                // Stable form of the smaller root (-b - sqrt(disc)) / a.
+                if (disc >= 0f) s = MathF.Min(s, c / (-b + MathF.Sqrt(disc)));
+            }
         }
         if (float.IsPositiveInfinity(s)) return s;
+        // The normal stays in the corner's own quarter: a touch rounded just past it is on the face beside it.
         Vector2 touch = rel + d * s;
         if (touch.X * corner.X < 0f) touch.X = 0f;
         if (touch.Y * corner.Y < 0f) touch.Y = 0f;

@@ -37,14 +37,15 @@ public sealed class PunchTween : Tween
     protected override void Apply(float eased, int cycle)
     {
         float t = Math.Clamp(eased, 0f, 1f);
-        TransformChannels.Write(m_object, m_channel, m_start + m_punch * Offset(t));
+        TransformChannels.Write(m_object, m_channel, m_start + m_punch * OffsetAt(t, m_vibrato, m_elasticity));
     }
 
-    private float Offset(float t)
+    /// <summary>The share of the punch applied at <paramref name="t"/> (0..1 of the duration); 0 at both ends.</summary>
+    public static float OffsetAt(float t, int vibrato, float elasticity)
     {
-        if (t >= 1f) return 0f;
-        float swing = MathF.Sin(2f * MathF.PI * m_vibrato * t);
-        if (swing < 0f) swing *= m_elasticity;
+        if (t <= 0f || t >= 1f) return 0f;
+        float swing = MathF.Sin(2f * MathF.PI * Math.Max(1, vibrato) * t);
+        if (swing < 0f) swing *= Math.Clamp(elasticity, 0f, 1f);
         return swing * (1f - t);
     }
 }

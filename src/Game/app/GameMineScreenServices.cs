@@ -27,7 +27,7 @@ public sealed class GameMineScreenServices : IMineScreenServices
     public PlayerActionsManager PlayerActions => Core.PlayerActionsManager;
     public float UpgradeCostEffect => Core.BoostsSystem.GetSummaryActiveEffects(EBoostEffect.UpgradeCost);
     public TimedBoost? StarterBoost => Core.BoostsSystem.GetActiveTimmedBoost(BoostsDatabase.StarterPackBoostID);
-    public bool HasUnclaimedAchievements => false;
+    public bool HasUnclaimedAchievements => m_App.AchievementClaim.HasUnclaimed();
     public bool IsTimeBoostIncreasePossible => Core.BoostsSystem.IsTimeBoostIncreasePossible();
 
     public bool IsAchievementCompleted(int id) => m_App.AchievementManager.HasAchievementCompleted((EAchivement)id);

@@ -34,7 +34,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         Inventory = Step("Inventory.ctor", () => new Inventory());
         Settings = Step("Settings.ctor", () => new Settings());
         NetworkManager = Step("NetworkManager.ctor", () => new Network.NetworkManager());
-        CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager());
+        CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager(EngineContext.Current.Clock, this));
         GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager(this));
         OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager(this));
         AchievementManager = Step("AchievementManager.ctor", () => new AchievementManager());
@@ -42,11 +42,16 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager(this));
         RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
         UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager(this));
-        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this));
+        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this, TimeManagement.Get()));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
         RateAppController = Step("RateAppController.ctor", () => new RateAppController());
+        DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
+        AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
+        AchievementClaim = new AchievementClaim(AchievementManager, Inventory, PlayerProfile.PlayerStatistics);
+        AchievementManager.OnAchivementComplete.AddListener(_ => PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus()));
+        EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.LateUpdate, AchievementFulfilment);
         Autosave = new Autosave(SaveData);
         // Late in the frame, so a save it makes is in the store before the frame's write.
         EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.LateUpdate, Autosave);
@@ -66,9 +71,15 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public Settings Settings { get; }
     public Network.NetworkManager NetworkManager { get; }
     public CalendarManager CalendarManager { get; }
+    /// <summary>The shop's daily gold and its 24-hour wait.</summary>
+    public DailyGoldCooldown DailyGoldCooldown { get; }
     public GameProgressManager GameProgressManager { get; }
     public OfflineProgressManager OfflineGameProgress { get; }
     public AchievementManager AchievementManager { get; }
+    /// <summary>Counts each tier threshold the lifetime statistics pass.</summary>
+    public AchievementFulfilment AchievementFulfilment { get; }
+    /// <summary>The profile's claim of a tiered achievement's next tier.</summary>
+    public AchievementClaim AchievementClaim { get; }
     public ZDTools.DeviceManager DeviceManager { get; }
     public GameInstancesManager GameInstancesManager { get; }
     public GameSceneManager? GameSceneManager { get; private set; }
@@ -124,7 +135,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public void SaveData()
     {
         Autosave.Saved();
-        Step("AchievementManager.SaveLocal", AchievementManager.SaveLocal);
+        Step("AchievementManager.SaveLocal", SaveAchievements);
         Step("GameProgressManager.SaveLocal", GameProgressManager.SaveLocal);
         Step("PlayerProfile.SaveLocal", PlayerProfile.SaveLocal);
         Step("Inventory.SaveLocal", Inventory.SaveLocal);
@@ -132,6 +143,13 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         Step("Settings.SaveLocal", Settings.SaveLocal);
         Step("GameplayCore.SaveLocal", GlobalGameplayCore.SaveLocal);
         Step("RateAppController.SaveLocal", RateAppController.SaveLocal);
+    }
+
+    // Tiers passed since the last look are counted first, so the saved count matches the saved statistics.
+    private void SaveAchievements()
+    {
+        AchievementFulfilment.CountReachedTiers();
+        AchievementManager.SaveLocal();
     }
 
     public void UninitializeSubSystems()

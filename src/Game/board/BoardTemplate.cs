@@ -52,6 +52,10 @@ public static class BoardTemplate
         board.ballsController = ballsObject.AddComponent<BallsController>();
         ballsObject.AddComponent(new BlockEffectsView { Board = board });
 
+        var effects = engine.CreateObject("Effects", root);
+        board.vfxController = effects.AddComponent<VFXController>();
+        board.ParticleEmitters = effects.AddComponent<ParticleSystemEmittersManager>();
+
         board.dataParser = parser;
         board.blockSpawner = spawner;
         board.walls = walls;

@@ -10,6 +10,8 @@ public interface IBoardServices
     GameInstancesManager GameInstancesManager { get; }
     RenderTextureManager RenderTextureManager { get; }
     GameplayCore GlobalGameplayCore { get; }
+    /// <summary>The player's display settings (effects, digits, bars).</summary>
+    Settings Settings { get; }
     AnalyticsLogger AnalyticsLogger { get; }
     /// <summary>Saves the whole state soon (a cleared level, a purchase).</summary>
     Autosave Autosave { get; }

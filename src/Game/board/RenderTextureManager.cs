@@ -7,6 +7,7 @@ public sealed class RenderTextureManager
     public const int m_DepthOfColor = 8;
 
     private readonly List<RenderTexture> m_Pool = new();
+    private readonly PreviewPictureBudget m_PictureBudget = new();
 
     public int PooledCount => m_Pool.Count;
 
@@ -32,5 +33,5 @@ public sealed class RenderTextureManager
         m_Pool.Clear();
     }
 
-    private static RenderTexture CreateTexture() => new(TextureSize, TextureSize, m_DepthOfColor);
+    private RenderTexture CreateTexture() => new(TextureSize, TextureSize, m_DepthOfColor, m_PictureBudget);
 }

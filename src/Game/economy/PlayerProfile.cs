@@ -98,6 +98,9 @@ public sealed class PlayerProfile
         LoadLocal();
     }
 
+    /// <summary>The achievements' gold bonus, handed in whenever an achievement changes.</summary>
+    public void SetGoldFromAchievementBonus(float bonus) => GoldFromAchievementBonus = bonus;
+
     public void SetUserName(string name) => UserName = name ?? "";
 
     public BigInteger GetCurrencyAmount(ECurrencyType type) => Inventory.GetCurrencyAmount(type);

@@ -6,8 +6,9 @@ using Newtonsoft.Json;
 namespace SF;
 
 /// <summary>
-/// The reached achievements (markers the tutorial sets, tiers the profile claims), saved under
-/// "achievements". Only what the start-up flow reads is here; claims and tiers come with the profile work.
+/// The reached achievements, saved under "achievements": markers the tutorial sets (tier 0) and the
+/// tiers the profile claims. Every change raises <see cref="OnAchivementComplete"/>; nothing is saved
+/// until <see cref="SaveLocal"/>.
 /// </summary>
 public sealed class AchievementManager
 {
@@ -26,30 +27,23 @@ public sealed class AchievementManager
     {
         m_Achievements.Clear();
         string text = EconomySave.Load(ACHIEVEMENTS_KEY);
-        if (text.Length == 0) return;
-        SavedList? record = null;
-        try { record = JsonConvert.DeserializeObject<SavedList>(text); }
-        catch (JsonException e)
-        {
-            // Keep the unreadable text aside so the next save does not silently erase it.
-            Log.Error("Failed to load achievements : " + e.Message);
+        if (string.IsNullOrWhiteSpace(text)) return;
+        if (!AchievementRecordReader.Read(text, m_Achievements))
+            // Keep the damaged text aside so the next save does not silently erase what could not be read.
             EconomySave.KeepUnreadable(ACHIEVEMENTS_KEY, text);
-        }
-        if (record?.achievements == null) return;
-        foreach (var item in record.achievements)
-        {
-            var id = item.achi is >= 1 and <= 103 && Enum.IsDefined(typeof(EAchivement), item.achi) ? (EAchivement)item.achi : EAchivement.Undefined;
-            m_Achievements.Add(new Achievement { Achivement = id, Tier = item.tier, CompletitionDate = item.date ?? "" });
-        }
     }
 
-    public void SaveLocal()
+    public void SaveLocal() => EconomySave.Save(ACHIEVEMENTS_KEY, JsonConvert.SerializeObject(GetAchievementDefinitions()));
+
+    /// <summary>Forgets every achievement and saves the empty list.</summary>
+    public void ClearAllSavedData()
     {
-        var record = new SavedList();
-        foreach (var a in m_Achievements)
-            record.achievements.Add(new SavedItem { achi = (int)a.Achivement, date = a.CompletitionDate, tier = a.Tier });
-        EconomySave.Save(ACHIEVEMENTS_KEY, JsonConvert.SerializeObject(record));
+        m_Achievements.Clear();
+        SaveLocal();
+        LoadLocal();
     }
+
+    public Network.AchievementDefinitions GetAchievementDefinitions() => AchievementUtils.ToAchievementDefinitions(m_Achievements);
 
     public Achievement? GetAchievement(EAchivement type)
     {
@@ -60,6 +54,7 @@ public sealed class AchievementManager
 
     public bool HasAchievementCompleted(EAchivement type, int tier = 0) => GetAchievement(type) is { } a && a.Tier >= tier;
 
+    /// <summary>Raises the achievement to <paramref name="tier"/>; false, changing nothing, when it is there already.</summary>
     public bool SetAchievementComplete(EAchivement type, int tier)
     {
         var entry = GetAchievement(type);
@@ -81,16 +76,4 @@ public sealed class AchievementManager
 
     // The world's own local time, not the machine's time zone, so a test clock decides the text.
     private static string EngineClockText() => EngineContext.Current.Clock.Now.ToString(CultureInfo.CurrentCulture);
-
-    private sealed class SavedList
-    {
-        public List<SavedItem> achievements { get; set; } = new();
-    }
-
-    private sealed class SavedItem
-    {
-        public int achi { get; set; }
-        public string? date { get; set; }
-        public int tier { get; set; }
-    }
 }

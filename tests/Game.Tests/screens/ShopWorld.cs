@@ -74,5 +74,7 @@ public sealed class ShopWorld : IDisposable
         public float LevelHpFraction { get; set; } = 1f;
         public BigInteger LevelGold = 500;
         public BigInteger GetGoldValueForLevel(int level) => LevelGold;
+        public HashSet<EBallType> BallsInPlay { get; } = new() { EBallType.BasicBall };
+        public bool HasActiveBallType(EBallType type) => BallsInPlay.Contains(type);
     }
 }

@@ -89,7 +89,12 @@ public sealed partial class BallInstance
         m_CombinedDamageLeft = DelaySeconds;
         m_CombinedRange = range;
         m_CombinedDamageAmount = damage;
+        m_CombinedAt = block.Owner.Position;
+        gameCtrl?.SpawnVFX(m_CombinedAt, EVFXType.Bolt);
     }
+
+    // Where the short circuit struck: its blast shows there a second later.
+    private Vector3 m_CombinedAt;
 
     private void StartDelayedKill()
     {
@@ -106,6 +111,7 @@ public sealed partial class BallInstance
             if (m_CombinedDamageLeft < 0f)
             {
                 m_CombinedDamageLeft = -1f;
+                gameCtrl?.SpawnVFX(m_CombinedAt, EVFXType.BombExplosion);
                 DealAreaDamage(m_CombinedRange, m_CombinedDamageAmount, true);
                 BallStatistics.Add(EPlayerStatisticType.BallDmg_Electric, m_CombinedDamageAmount);
                 BallStatistics.Add(EPlayerStatisticType.BallDmg_Freeze, m_CombinedDamageAmount);

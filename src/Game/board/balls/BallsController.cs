@@ -90,7 +90,9 @@ public sealed partial class BallsController : GenericInstanceSpawner
     {
         if (type == EBallType.Splited && IsSplitBallCapReached) return null;
         var ball = GetNewBall();
-        ball?.SetBallType(type);
+        if (ball == null) return null;
+        ball.SetBallType(type);
+        ball.gameCtrl?.SpawnVFX(ball.Owner.Position, EVFXType.MagicDrainBall);
         return ball;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deepvein.Engine.Physics;
 
 namespace SF;
@@ -28,4 +29,7 @@ public interface IBallBoard
 
     /// <summary>Releases a ball that left play and checks the ball count.</summary>
     void DeregisterBall(BallInstance ball);
+
+    /// <summary>Plays a one-shot effect on the board (nothing on a board without effects).</summary>
+    void SpawnVFX(Vector3 worldPos, EVFXType type) { }
 }

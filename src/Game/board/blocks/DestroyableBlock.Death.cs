@@ -39,6 +39,8 @@ public sealed partial class DestroyableBlock
         Generation++;
         ResetEffects();
         m_BounceElapsed = -1f;
+        m_TapFlash = 0f;
+        StopAllEmitters();
         if (m_IsDying) m_GameCtrl?.BlocksController.RemoveDying(this);
         m_IsDying = false;
         m_CheckVictoryOnDeath = false;
@@ -68,7 +70,7 @@ public sealed partial class DestroyableBlock
         if (board == null) return;
         board.DeregisterBlock(this);
         board.BlocksController.AddDying(this);
-        // The BlockDestruction effect is spawned here (shown mine or hub) once the board has its effects controller.
+        SpawnOwnEffect(EVFXType.BlockDestruction);
     }
 
     /// <summary>Called each frame while scaling out; at the end the block returns to the pool, then the victory check runs.</summary>

@@ -10,12 +10,15 @@ public sealed partial class DestroyableBlock : IBoardDrawable
     private const int BounceVibrations = 2;
     /// <summary>Rock size as a share of the cell pitch, leaving a thin seam between rocks.</summary>
     private const float RockFill = 0.94f;
+    /// <summary>How long a tapped rock stays lit.</summary>
+    public const float TapFlashDuration = 0.15f;
 
     private readonly float[] m_Shape = new float[OreRockPainter.Corners];
     private MineTheme m_Theme = MineTheme.For(1);
     private float m_BounceElapsed = -1f;
     private bool m_RendererVisible = true;
     private int m_CrackStage;
+    private float m_TapFlash;
 
     public int BoardDrawOrder => SF.BoardDrawOrder.Blocks;
     internal bool InBounceList;
@@ -23,6 +26,10 @@ public sealed partial class DestroyableBlock : IBoardDrawable
     /// <summary>Whether the rock is drawn (hidden while another mine is shown).</summary>
     public bool RendererVisible => m_RendererVisible;
     public bool IsBouncing => m_BounceElapsed >= 0f;
+    /// <summary>Whether the block's clock still has work: a bounce or a tap flash.</summary>
+    internal bool IsAnimating => IsBouncing || m_TapFlash > 0f;
+    /// <summary>Seconds left of a tap's flash.</summary>
+    public float TapFlash => m_TapFlash;
     /// <summary>How tough the layout made this rock (1 = plain); tougher rocks are drawn darker, with a banded rim.</summary>
     public int Toughness { get; internal set; } = 1;
     /// <summary>0 for a whole rock, up to 3 as it cracks.</summary>
@@ -36,6 +43,7 @@ public sealed partial class DestroyableBlock : IBoardDrawable
     /// <summary>Advances the hit bounce; the board's block clock calls it.</summary>
     internal void AdvanceBounce(float deltaTime)
     {
+        if (m_TapFlash > 0f) m_TapFlash = MathF.Max(0f, m_TapFlash - deltaTime);
         if (m_BounceElapsed < 0f) return;
         m_BounceElapsed += deltaTime;
         if (m_BounceElapsed >= BounceDuration) m_BounceElapsed = -1f;
@@ -56,6 +64,14 @@ public sealed partial class DestroyableBlock : IBoardDrawable
         var p = Owner.Position;
         float half = ArkanoidDataParser.CellPitch * 0.5f * RockFill * Owner.LossyScale.X * CurrentVisualScale();
         OreRockPainter.Draw(renderer, new Vector2(p.X, p.Y), half, m_Shape, m_Theme, ContainedOreType, DestroyableType, m_CrackStage, Toughness);
+        if (m_TapFlash > 0f) renderer.DrawCircle(new Vector2(p.X, p.Y), half * 0.9f, Color.White.WithAlpha(0.55f * m_TapFlash / TapFlashDuration));
+    }
+
+    // A tap lights the rock for a moment; the board's block clock puts it out.
+    private void StartTapFlash()
+    {
+        m_TapFlash = TapFlashDuration;
+        m_GameCtrl?.BlocksController.AddAnimating(this);
     }
 
     // Hits restart nothing while a bounce runs; the board's clock ends it.

@@ -59,6 +59,7 @@ public sealed partial class DestroyableBlock : SceneComponent
         Reset();
         m_GameCtrl = gameController;
         m_Theme = MineTheme.For(gameController.GetGameId());
+        UpdateShardColour();
         gameController.RegisterBlock(this);
         SetAppearanceVisibility(gameController.ShouldPlayFX());
     }
@@ -69,6 +70,7 @@ public sealed partial class DestroyableBlock : SceneComponent
         ContainedOreAmount = containedOreAmount;
         OreSprite = oreSprite;
         DestroyableType = destroyableType;
+        UpdateShardColour();
     }
 
     /// <summary>Places the block's box in its board's world (made on first use, moved without a sweep after).</summary>
@@ -137,13 +139,10 @@ public sealed partial class DestroyableBlock : SceneComponent
         DealDamage(Services.GlobalGameplayCore.HandController.GetBlockDamage(), true, EDamageType.Skill);
         if (IsOwnMineShown() || !Services.GameInstancesManager.HasActiveInstance())
             Audio.AudioManager.Instance?.PlaySound(Audio.ArkanoidSFX.HIT_SILENT);
-        // The Tap effect is spawned here once the board has its effects controller.
+        StartTapFlash();
+        SpawnOwnEffect(EVFXType.Tap);
     }
 
-    public void SetPoisonState(bool state) => IsPoisoned = state;
-    public void SetElectricState(bool state) => IsElectric = state;
-    public void SetFreezeState(bool state) => IsFrozen = state;
-    public void SetShortCircuitState(bool state) => IsShortCircuitPerforming = state;
 
     protected override void OnEnable() => RefreshCollider();
 

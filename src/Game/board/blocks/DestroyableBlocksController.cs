@@ -140,7 +140,7 @@ public sealed class DestroyableBlocksController
         {
             var block = m_Bouncing[i];
             block.AdvanceBounce(deltaTime);
-            if (block.IsBouncing) continue;
+            if (block.IsAnimating) continue;
             block.InBounceList = false;
             m_Bouncing[i] = m_Bouncing[^1];
             m_Bouncing.RemoveAt(m_Bouncing.Count - 1);

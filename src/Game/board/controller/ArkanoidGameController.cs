@@ -27,6 +27,10 @@ public sealed partial class ArkanoidGameController : GameController
     public DestroyableBlockSpawner? blockSpawner { get; set; }
     public BoardBoundriesController? walls { get; set; }
     public ArkanoidPowerupSpawner? PowerupSpawner { get; set; }
+    /// <summary>The board's one-shot effects.</summary>
+    public VFXController? vfxController { get; set; }
+    /// <summary>The board's shared status particle systems.</summary>
+    public ParticleSystemEmittersManager? ParticleEmitters { get; set; }
     /// <summary>Short bursts on the board (fireballs going off, balls splitting); none on a bare board.</summary>
     public BoardBurstsView? Bursts { get; set; }
     public DestroyableBlocksController BlocksController { get; } = new();
@@ -59,6 +63,9 @@ public sealed partial class ArkanoidGameController : GameController
         RefreshStats();
         ballsController ??= Owner.GetComponentInChildren<IBoardBallsController>(includeInactive: true);
         ballsController?.Initialize(this);
+        var settings = Services.Settings;
+        vfxController?.Initialize(this, () => settings.IsVFXEnabled);
+        if (ParticleEmitters != null) ParticleEmitters.Board = this;
         var origin = Owner.Position;
         BlocksController.Initialize(m_MapSize, m_MapOffset, new Vector2(origin.X, origin.Y), Engine);
         StartNewGame(true);

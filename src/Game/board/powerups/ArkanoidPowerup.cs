@@ -8,7 +8,7 @@ using SF;
 /// A falling capsule. It drops at 100 units/s, slowing to 10 in 2 s; from 5 s it shakes, at 8 s it
 /// shrinks away. A tap runs its effect once and hides it; the object stays until its time is up.
 /// </summary>
-public sealed class ArkanoidPowerup : SceneComponent, IBoardDrawable
+public sealed class ArkanoidPowerup : SceneComponent, IBoardDrawable, IFloatingLabelsSupport
 {
     public const float StartFallVelocity = -100f;
     public const float EndFallVelocity = -10f;
@@ -41,6 +41,19 @@ public sealed class ArkanoidPowerup : SceneComponent, IBoardDrawable
     public bool HasEffect => m_PowerupEffect != null;
     public float Age => m_Age;
     public int BoardDrawOrder => SF.BoardDrawOrder.Capsules;
+
+    /// <summary>Its place as fractions of the screen; the origin while it or its board is gone.</summary>
+    public Vector3 GetScreenPointNormalized()
+    {
+        var board = m_GameCtrl;
+        if (!IsAlive || board == null || !board.IsAlive) return Vector3.Zero;
+        var p = Owner.Position;
+        var c = board.Owner.Position;
+        var v = BoardCamera.WorldToViewport(new Vector2(p.X, p.Y), new Vector2(c.X, c.Y));
+        return new Vector3(v.X, v.Y, 1f);
+    }
+
+    bool IFloatingLabelsSupport.CanCarryLabel => IsAlive;
 
     public void Initialize(ArkanoidGameController controller, IPowerupServices services)
     {

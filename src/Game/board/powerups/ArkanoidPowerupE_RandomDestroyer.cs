@@ -15,6 +15,7 @@ public sealed class ArkanoidPowerupE_RandomDestroyer : ArkanoidPowerup_Effect
         var board = gameCtrl;
         if (board == null || CompletedRunningCooldown(ArkanoidPowerupType.RANDOM_DESTROYER)) return;
         board.DamageAllPresents(WaveDamage(board.GetGameId(), Services.GetDestroyerSkillDamage()));
+        board.SpawnVFX(board.Owner.Position, EVFXType.WaveExplosion);
         if (board.ShouldPlayFX()) Services.PlaySound(Audio.ArkanoidSFX.EXPLOSION_28);
         Services.CountUse(EPlayerStatisticType.PowerupUsedRandomDestroyer);
     }

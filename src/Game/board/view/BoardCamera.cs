@@ -27,7 +27,17 @@ public sealed class BoardCamera : SceneComponent, IDrawable
 
     public Vector2 Centre => new(Owner.Position.X, Owner.Position.Y);
 
+    /// <summary>World units from the bottom to the top of the full-screen view (the 1080 x 1920 canvas).</summary>
+    public const float ViewHeight = ViewWidth * 1920f / 1080f;
+
     public static float ScreenPixelsPerUnit(Vector2 canvas) => canvas.X / ViewWidth;
+
+    /// <summary>
+    /// A world point as fractions of the full-screen view around <paramref name="centre"/>: x from the
+    /// left, y from the bottom (y up, like the world).
+    /// </summary>
+    public static Vector2 WorldToViewport(Vector2 world, Vector2 centre)
+        => new(0.5f + (world.X - centre.X) / ViewWidth, 0.5f + (world.Y - centre.Y) / ViewHeight);
 
     /// <summary>A point of the 1080 x 1920 canvas as a world point seen through the full-screen camera.</summary>
     public Vector2 CanvasToWorld(Vector2 canvasPoint, Vector2 canvasSize)
@@ -46,8 +56,7 @@ public sealed class BoardCamera : SceneComponent, IDrawable
         {
             var handle = target.Ensure(renderer);
             var time = Engine.Time;
-            if (!target.IsPictureDue(time.FrameCount, time.UnscaledTime)) return;
-            target.MarkPictureDrawn(time.UnscaledTime);
+            if (!target.TryStartPicture(time.FrameCount, time.UnscaledTime)) return;
             var theme = MineTheme.For(board.GetGameId());
             renderer.BeginRenderTarget(handle, theme.BackgroundBottom);
             var camera = new Camera2D(Centre + PreviewCentreOffset, target.Width / PreviewWidth);

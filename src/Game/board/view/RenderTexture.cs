@@ -10,11 +10,15 @@ public sealed class RenderTexture
 {
     private IRenderer? m_Owner;
 
-    public RenderTexture(int width, int height, int depth)
+    private readonly PreviewPictureBudget? m_Budget;
+
+    /// <param name="budget">Shared by the previews of one world so their pictures take turns; none draws whenever due.</param>
+    public RenderTexture(int width, int height, int depth, PreviewPictureBudget? budget = null)
     {
         Width = width;
         Height = height;
         Depth = depth;
+        m_Budget = budget;
     }
 
     public int Width { get; }
@@ -34,20 +38,18 @@ public sealed class RenderTexture
     public void MarkShown(long frame) => m_ShownFrame = frame;
 
     /// <summary>
-    /// Whether the board should draw a new picture now: always while it has none; otherwise only if a
-    /// card showed it last frame or this one, and the last picture is a fifteenth of a second old.
+    /// Whether the board draws a new picture now (and if so it counts as drawn): always while it has
+    /// none; otherwise only if a card showed it last frame or this one, the last picture is a
+    /// fifteenth of a second old, and the frame still has a picture slot left.
     /// </summary>
-    public bool IsPictureDue(long frame, double now)
+    public bool TryStartPicture(long frame, double now)
     {
-        if (!m_HasPicture) return true;
-        if (m_ShownFrame < frame - 1) return false;
-        return now - m_PictureTime >= 1.0 / PicturesPerSecond - PictureSlack;
-    }
-
-    public void MarkPictureDrawn(double now)
-    {
+        if (!m_HasPicture) m_Budget?.Take(frame);
+        else if (m_ShownFrame < frame - 1 || now - m_PictureTime < 1.0 / PicturesPerSecond - PictureSlack) return false;
+        else if (m_Budget != null && !m_Budget.TryTake(frame)) return false;
         m_HasPicture = true;
         m_PictureTime = now;
+        return true;
     }
 
     /// <summary>The target on this renderer, made when missing (or when the renderer changed).</summary>

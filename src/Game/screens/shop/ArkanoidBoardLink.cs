@@ -27,6 +27,8 @@ public sealed class ArkanoidBoardLink : IUpgradeShopBoard
 
     public void SetAppearancesVisiblity(bool visible) => Board?.SetAppearancesVisiblity(visible);
 
+    public bool HasActiveBallType(EBallType type) => (Board?.ballsController as BallsController)?.HasActiveBallType(type) ?? false;
+
     public BigInteger GetGoldValueForLevel(int level)
     {
         var board = Board;

@@ -12,4 +12,6 @@ public interface IUpgradeShopBoard
     float LevelHpFraction { get; }
     /// <summary>The gold a cleared level pays as its bonus.</summary>
     System.Numerics.BigInteger GetGoldValueForLevel(int level);
+    /// <summary>Whether a ball of this kind is in play on the board now.</summary>
+    bool HasActiveBallType(EBallType type);
 }

@@ -96,6 +96,31 @@ public class BoardDrawingTests
     }
 
     [Fact]
+    public void Previews_that_fall_due_together_take_turns_one_picture_a_frame()
+    {
+        var budget = new PreviewPictureBudget();
+        var previews = new[] { new RenderTexture(256, 256, 8, budget), new RenderTexture(256, 256, 8, budget), new RenderTexture(256, 256, 8, budget) };
+        var perPreview = new int[previews.Length];
+        int mostInAFrame = 0;
+        for (long frame = 1; frame <= 120; frame++)
+        {
+            double now = frame / 60.0;
+            int thisFrame = 0;
+            for (int i = 0; i < previews.Length; i++)
+            {
+                previews[i].MarkShown(frame);
+                if (!previews[i].TryStartPicture(frame, now)) continue;
+                perPreview[i]++;
+                thisFrame++;
+            }
+            // The first pictures are owed at once; after them, one a frame.
+            if (frame > 1) mostInAFrame = Math.Max(mostInAFrame, thisFrame);
+        }
+        Assert.Equal(PreviewPictureBudget.PicturesPerFrame, mostInAFrame);
+        Assert.All(perPreview, count => Assert.InRange(count, 29, 31));
+    }
+
+    [Fact]
     public void Rocks_crack_as_they_lose_hit_points()
     {
         using var w = new BoardWorld();

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SF;
 
 /// <summary>Locks on the block it hits, parks and grinds it every 0.2 s until it is dead, then flies again.</summary>
@@ -36,7 +38,12 @@ public sealed class BallTypeMechanics_BladeBall : ContactBallMechanics
         AddStatistic(EPlayerStatisticType.BallDmg_Blade, Damage);
         if (target.IsAlive)
         {
-            if (fxCooldown <= 0f) fxCooldown = FxInterval;
+            if (fxCooldown <= 0f)
+            {
+                var between = (MyBall.WorldPosition2 + new Vector2(target.Owner.Position.X, target.Owner.Position.Y)) * 0.5f;
+                GameCtrl?.SpawnVFX(new Vector3(between, 0f), EVFXType.BlockDestruction);
+                fxCooldown = FxInterval;
+            }
             if (target.Hp <= 0) destroyableTarget = null;
         }
         else destroyableTarget = null;

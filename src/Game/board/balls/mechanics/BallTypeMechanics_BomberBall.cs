@@ -23,5 +23,9 @@ public sealed class BallTypeMechanics_BomberBall : ContactBallMechanics
         Range = BaseAOERange + 10f * RangeLevel;
     }
 
-    protected override void OnBlockHitExtras(IBallTarget? block) => MyBall.DealAreaDamage(Range, Damage, true);
+    protected override void OnBlockHitExtras(IBallTarget? block)
+    {
+        GameCtrl?.SpawnVFX(MyBall.Owner.Position, EVFXType.BombExplosion);
+        MyBall.DealAreaDamage(Range, Damage, true);
+    }
 }
