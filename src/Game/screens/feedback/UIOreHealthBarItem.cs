@@ -48,10 +48,7 @@ public sealed class UIOreHealthBarItem : SceneComponent
             Deepvein.Engine.Platform.Log.Error("Some non-existent object is trying to call this");
             return;
         }
-        var p = block.GetScreenPointNormalized();
-        var size = parent.Size;
-        // The block's y counts from the bottom of the screen; the canvas's from the top.
-        GetComponent<UIRect>()!.AnchoredPosition = new Vector2(size.X * p.X, size.Y * (1f - p.Y));
+        GetComponent<UIRect>()!.AnchoredPosition = BoardCamera.ViewportToArea(block.GetScreenPointNormalized(), parent.Size);
     }
 
     public void SetFill(float amount)
