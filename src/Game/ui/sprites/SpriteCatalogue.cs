@@ -21,6 +21,7 @@ public static class SpriteCatalogue
         IconSprites.Register(registry);
         ShopSprites.Register(registry);
         PrestigeSprites.Register(registry);
+        BoostSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)
