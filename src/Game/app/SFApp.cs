@@ -42,7 +42,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         GameInstancesManager = Step("GameInstancesManager.ctor", () => new GameInstancesManager(this));
         RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
         UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager(this));
-        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this));
+        GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this, TimeManagement.Get()));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
