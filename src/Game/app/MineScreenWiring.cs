@@ -8,7 +8,9 @@ public static class MineScreenWiring
         var core = app.GlobalGameplayCore;
         var skills = new SkillButtonsServices(core.PowerupsManager, core.PlayerActionsManager, powerups,
             () => app.GameInstancesManager.ActiveGameInstance?.GameController, app.PlayerProfile.IncreaseTapCount);
-        MineScreenTemplates.Register(engine, skills, new BoardFeedbackServices(app.Settings, app.PlayerProfile.GetUnitFormatting));
+        var quests = new QuestStripServices(core.QuestsManager, app.Inventory, app.PlayerProfile, powerups.PlaySound,
+            currency => UIManager.ExistingInstance?.GetPanel<UIPlayerInfoPanel>(PanelID.PlayerInfo)?.OnRewardClaimed.Invoke(currency));
+        MineScreenTemplates.Register(engine, skills, new BoardFeedbackServices(app.Settings, app.PlayerProfile.GetUnitFormatting), quests);
         MineScreenServices.Use(engine, new GameMineScreenServices(app));
     }
 }

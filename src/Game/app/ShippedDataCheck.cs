@@ -20,6 +20,7 @@ public static class ShippedDataCheck
                 throw new DataFileException(UpgradeDataFiles.Folder + table + ".json", 0, "", "the file is missing or empty");
         OreDefinitionsReader.Read(OreDefinitions.ResourcePath, resources.LoadText(OreDefinitions.ResourcePath), DataProblems.Refuse);
         OreRefineryData.Read(OreRefineryData.ResourcePath, resources.LoadText(OreRefineryData.ResourcePath), DataProblems.Refuse);
+        QuestRegistryReader.Read(QuestDatabase.QuestsDatabasePath, Required(resources, QuestDatabase.QuestsDatabasePath), DataProblems.Refuse);
         CreditsDefinition.Read(CreditsDefinition.ResourcePath, Required(resources, CreditsDefinition.ResourcePath));
         string levels = Path.Combine(resources.Root, "Levels");
         if (!Directory.Exists(levels)) throw new DataFileException(ArkanoidLevels.DefaultFolder, 0, "", "the level folder is missing");

@@ -2,20 +2,22 @@ namespace SF;
 
 /// <summary>
 /// The mine-wide gameplay systems that belong to no single board: the hand, the skills, the
-/// player-action and game-action locks and the timed boosts (the ore refinery and quests join in
-/// their places below). It also carries the gameplay pause that the tutorial switches and every board obeys.
+/// player-action and game-action locks, the quests and the timed boosts (the ore refinery joins in
+/// its places below). It also carries the gameplay pause that the tutorial switches and every board obeys.
 /// </summary>
 public sealed class GameplayCore
 {
     public readonly ZDTools.Event<bool> OnGamePause = new();
 
-    public GameplayCore(ISkillsContext skillsContext, IBoardServices services)
+    public GameplayCore(ISkillsContext skillsContext, IBoardServices services, TimeManagement? timeHub = null)
     {
         HandController = new HandController(services);
         DamageStatistic = new DamageStatisticBatch(() => services.PlayerProfile);
         PlayerActionsManager = new PlayerActionsManager();
         GameActionsManager = new GameActionsManager();
-        // The ore refinery and the quests are created here.
+        // The ore refinery is created here.
+        QuestsManager = new QuestsManager(new EconomyQuestSources(services.PlayerProfile, services.Inventory, services.GameProgressManager),
+            timeHub, () => Deepvein.Engine.Scenes.EngineContext.Current.Clock.UtcNow) { RequestSave = () => services.Autosave.Request() };
         BoostsSystem = new BoostsSystem();
         // The skills lean on the two above, so they come after them.
         PowerupsManager = new PowerupsManager(BoostsSystem, PlayerActionsManager, skillsContext);
@@ -26,6 +28,7 @@ public sealed class GameplayCore
     public PlayerActionsManager PlayerActionsManager { get; }
     /// <summary>Created but never initialised: nothing locks or asks about game actions yet.</summary>
     public GameActionsManager GameActionsManager { get; }
+    public QuestsManager QuestsManager { get; }
     public BoostsSystem BoostsSystem { get; }
     /// <summary>Block damage waiting to join the DamageDealt statistic (once per frame).</summary>
     public DamageStatisticBatch DamageStatistic { get; }
@@ -36,7 +39,8 @@ public sealed class GameplayCore
     {
         HandController.Initialize();
         PlayerActionsManager.Initialize();
-        // Ore refinery, then quests, initialise here.
+        // The ore refinery initialises here.
+        QuestsManager.Initialize();
         BoostsSystem.Initialize();
         PowerupsManager.Initialize();
     }
@@ -45,7 +49,8 @@ public sealed class GameplayCore
     {
         HandController.UnInitialize();
         PlayerActionsManager.UnInitialize();
-        // Ore refinery, then quests, shut down here.
+        // The ore refinery shuts down here.
+        QuestsManager.UnInitialize();
         BoostsSystem.UnInitialize();
         PowerupsManager.UnInitialize();
     }
@@ -54,13 +59,13 @@ public sealed class GameplayCore
     {
         DamageStatistic.Flush();
         PowerupsManager.SaveLocal();
-        // Quests save here.
+        QuestsManager.SaveLocal();
         BoostsSystem.SaveLocal();
     }
 
     public void ClearAllSavedData()
     {
-        // Quests clear here.
+        QuestsManager.ClearSavedData();
         BoostsSystem.ClearAllSavedData();
     }
 

@@ -11,8 +11,8 @@ public static class ArkanoidGamePanelTemplate
 {
     public static SceneObject Build(EngineContext engine) => Build(engine, null);
 
-    /// <summary>The heads-up display; with the skill services it carries the skill row.</summary>
-    public static SceneObject Build(EngineContext engine, SkillButtonsServices? skills)
+    /// <summary>The heads-up display; with the skill services it carries the skill row, with the quest services the quest strip.</summary>
+    public static SceneObject Build(EngineContext engine, SkillButtonsServices? skills, QuestStripServices? quests = null)
     {
         var root = UIBuilder.PanelObject(engine, "ArkanoidGamePanel", withFade: false);
         var header = UIBuilder.Image(root, "LevelHeader", SpriteNames.PanelDark);
@@ -55,6 +55,8 @@ public static class ArkanoidGamePanelTemplate
 
         SceneObject? skillsLock = null;
         var skillRow = skills != null ? SkillButtonsTemplate.Build(root, out skillsLock) : null;
+
+        if (quests != null) QuestStripTemplate.Build(root, quests);
 
         var bonusRoot = UIBuilder.Node(root, "LevelBonus").Place(UIBuilder.Center, new Vector2(900, 200), new Vector2(0, -300));
         bonusRoot.Owner.SetActive(false);
