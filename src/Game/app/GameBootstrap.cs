@@ -22,7 +22,7 @@ public static class GameBootstrap
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
         DailyScreenTemplates.Register(engine, DailyServicesOf(SFApp.Instance));
         ProfilePanelTemplate.Register(engine, ProfileServicesOf(engine, SFApp.Instance));
-        GameSceneManager.RegisterScene(engine);
+        GameSceneManager.RegisterScene(engine, SFApp.Instance);
 
         var services = engine.CreateObject("GlobalServices");
         services.AddComponent<SFSceneManager>();
