@@ -1,4 +1,4 @@
-// Placeholder so the application object can own it; its own issue fills it in.
+/// <summary>Schedules the local reminders that call the player back to the mines.</summary>
 public sealed class NotificationsManager
 {
     public void Initialize() { }

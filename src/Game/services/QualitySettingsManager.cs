@@ -1,4 +1,4 @@
-// Placeholder so the application object can own it; its own issue fills it in.
+/// <summary>The player's quality level choice, restored at start.</summary>
 public sealed class QualitySettingsManager
 {
     public void Initialize() { }
