@@ -25,7 +25,7 @@ public static class GameBootstrap
         var adScreens = AdScreenServicesOf(SFApp.Instance);
         TimeBoostPanelTemplate.Register(engine, adScreens);
         OffersPanelTemplate.Register(engine, adScreens);
-        GameSceneManager.RegisterScene(engine);
+        GameSceneManager.RegisterScene(engine, SFApp.Instance);
 
         var services = engine.CreateObject("GlobalServices");
         services.AddComponent<SFSceneManager>();
