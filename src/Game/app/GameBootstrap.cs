@@ -31,6 +31,7 @@ public static class GameBootstrap
         services.AddComponent<SFSceneManager>();
         services.AddComponent<TimeManagement_Updater>();
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
+        TutorialWiring.Connect(engine, SFApp.Instance, flow);
         WireScreens(flow);
     }
 
