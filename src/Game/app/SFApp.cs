@@ -50,6 +50,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
         RateAppController = Step("RateAppController.ctor", () => new RateAppController(EngineContext.Current.Clock, AnalyticsLogger));
         DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
+        GameConstraintsManager = new GameConstraintsManager(SaveManager.Get().LoadString, SaveManager.Get().SaveString);
         AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
         AchievementClaim = new AchievementClaim(AchievementManager, Inventory, PlayerProfile.PlayerStatistics);
         AchievementManager.OnAchivementComplete.AddListener(_ => PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus()));
@@ -92,6 +93,8 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public AnalyticsLogger AnalyticsLogger { get; }
     public NotificationsManager NotificationsManager { get; }
     public RateAppController RateAppController { get; }
+    /// <summary>Per-level constraints of energy or stars; the game defines none.</summary>
+    public GameConstraintsManager GameConstraintsManager { get; }
     /// <summary>Saves the whole state every 30 s of play and soon after anything worth keeping.</summary>
     public Autosave Autosave { get; }
 
@@ -138,7 +141,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
             if (consent.WasSettled && !AnalyticsLogger.Collection.IsSettled) AnalyticsLogger.Collection.Settle(consent.AnalyticsAllowed);
         });
         Step("RateAppController.Initialize", RateAppController.Initialize);
-        // Per-level constraints of energy or stars would load here; the game has none.
+        Step("GameConstraintsManager.LoadLocal", GameConstraintsManager.LoadLocal);
     }
 
     public void SaveData()
