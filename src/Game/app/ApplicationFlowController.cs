@@ -59,7 +59,12 @@ public sealed class ApplicationFlowController : SceneComponent
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) SFApp.Instance.AnalyticsLogger.LogMinutesPlayed((int)TimeManagement.Get().InGameMinutes);
+        if (paused)
+        {
+            SFApp.Instance.AnalyticsLogger.LogMinutesPlayed((int)TimeManagement.Get().InGameMinutes);
+            // The player leaves now: the reminders count from here, not from the start.
+            SFApp.Instance.NotificationsManager.Reschedule();
+        }
         SFApp.Instance.SaveData();
     }
 
@@ -70,6 +75,7 @@ public sealed class ApplicationFlowController : SceneComponent
         if (m_quit) return;
         m_quit = true;
         SFApp.Instance.AnalyticsLogger.LogMinutesPlayed((int)TimeManagement.Get().InGameMinutes);
+        SFApp.Instance.NotificationsManager.Reschedule();
         SFApp.Instance.UninitializeSubSystems();
     }
 

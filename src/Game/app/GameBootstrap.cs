@@ -26,6 +26,7 @@ public static class GameBootstrap
         var services = engine.CreateObject("GlobalServices");
         services.AddComponent<SFSceneManager>();
         services.AddComponent<TimeManagement_Updater>();
+        services.AddComponent<RemoteConfigManager>();
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
         WireScreens(flow);
     }
@@ -36,6 +37,11 @@ public static class GameBootstrap
     private static ProfileScreenServices ProfileServicesOf(EngineContext engine, SFApp app) => new(app.AchievementClaim, app.PlayerProfile,
         app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction, () => MineScreenServices.For(engine).ActiveBoard);
 
+    private static SettingsScreenServices SettingsServicesOf(SFApp app, ApplicationFlowController flow) => new(
+        SaveManager.Get(), () => Audio.AudioManager.Instance, () => ZDTools.LocalizationManager.Instance, app.PlayerProfile,
+        app.Settings, app.QualitySettingsManager, AppVersion.Current, ZDTools.InputManager.Instance.OnBackAction,
+        () => new SavedDataClear(app, flow).Run());
+
     // The economy and progression managers hand their popups to the screens through these seams.
     private static void WireScreens(ApplicationFlowController flow)
     {
@@ -45,6 +51,6 @@ public static class GameBootstrap
         OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
         OfflineRewardPopup.FormatGold = AmountText.Format;
         UI.UINumberLabel.BigValueFormatter = AmountText.Format;
-        _ = flow;
+        SettingsPanelTemplate.Register(flow.Engine, SettingsServicesOf(app, flow));
     }
 }

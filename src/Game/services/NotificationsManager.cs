@@ -1,5 +1,0 @@
-// Placeholder so the application object can own it; its own issue fills it in.
-public sealed class NotificationsManager
-{
-    public void Initialize() { }
-}
