@@ -11,7 +11,7 @@ namespace Deepvein.Engine.UI;
 /// </summary>
 public sealed class Canvas : SceneComponent, IDrawable
 {
-    /// <summary>UI draws above the boards, which use small draw orders.</summary>
+    /// <summary>UI draws above the world's own drawings, which use small draw orders.</summary>
     public const int UIDrawOrderBase = 10_000;
 
     private UISystem? m_system;

@@ -20,6 +20,7 @@ public static class GameBootstrap
         GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
         MineScreenWiring.Connect(engine, SFApp.Instance, powerups);
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
+        DailyScreenTemplates.Register(engine, DailyServicesOf(SFApp.Instance));
         ProfilePanelTemplate.Register(engine, ProfileServicesOf(engine, SFApp.Instance));
         GameSceneManager.RegisterScene(engine);
 
@@ -33,6 +34,16 @@ public static class GameBootstrap
 
     private static PrestigeScreenServices PrestigeServicesOf(SFApp app) => new(app.Inventory, app.UpgradesManager,
         app.GameProgressManager, app.PlayerProfile, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction);
+
+    private static DailyScreenServices DailyServicesOf(SFApp app) => new(app.CalendarManager, app.DailyGoldCooldown,
+        app.PlayerProfile, ZDTools.InputManager.Instance.OnBackAction, () => ShowActiveBoard(app));
+
+    // Closing the shop over a mine brings back the blocks and balls its opening hid.
+    private static void ShowActiveBoard(SFApp app)
+    {
+        var mines = app.GameInstancesManager;
+        if (mines.HasActiveInstance()) mines.ActiveGameInstance?.GameController?.SetAppearancesVisiblity(true);
+    }
 
     private static ProfileScreenServices ProfileServicesOf(EngineContext engine, SFApp app) => new(app.AchievementClaim, app.PlayerProfile,
         app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction, () => MineScreenServices.For(engine).ActiveBoard);

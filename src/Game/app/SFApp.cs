@@ -34,7 +34,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         Inventory = Step("Inventory.ctor", () => new Inventory());
         Settings = Step("Settings.ctor", () => new Settings());
         NetworkManager = Step("NetworkManager.ctor", () => new Network.NetworkManager());
-        CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager());
+        CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager(EngineContext.Current.Clock, this));
         GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager(this));
         OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager(this));
         AchievementManager = Step("AchievementManager.ctor", () => new AchievementManager());
@@ -47,6 +47,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager(NotificationSchedulerOf(EngineContext.Current), EngineContext.Current.Clock, UILocalization.GetLocalizedText));
         RateAppController = Step("RateAppController.ctor", () => new RateAppController());
+        DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
         AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
         AchievementClaim = new AchievementClaim(AchievementManager, Inventory, PlayerProfile.PlayerStatistics);
         AchievementManager.OnAchivementComplete.AddListener(_ => PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus()));
@@ -74,6 +75,8 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public Settings Settings { get; }
     public Network.NetworkManager NetworkManager { get; }
     public CalendarManager CalendarManager { get; }
+    /// <summary>The shop's daily gold and its 24-hour wait.</summary>
+    public DailyGoldCooldown DailyGoldCooldown { get; }
     public GameProgressManager GameProgressManager { get; }
     public OfflineProgressManager OfflineGameProgress { get; }
     public AchievementManager AchievementManager { get; }

@@ -1,4 +1,4 @@
-// Placeholder so the application object can own it; its own issue fills it in.
+/// <summary>Logs the game's analytics events: minutes played, levels reached, mines unlocked, skills used, ads and return rewards.</summary>
 public sealed class AnalyticsLogger
 {
     public void Initialize() { }

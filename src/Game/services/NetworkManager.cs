@@ -1,6 +1,6 @@
 namespace Network;
 
-// Placeholder so the application object can own it; its own issue fills it in.
+/// <summary>The client of the game's web server.</summary>
 public sealed class NetworkManager
 {
 

@@ -1,6 +1,6 @@
 namespace SF;
 
-// Placeholder so the application object can own it; its own issue fills it in.
+/// <summary>Asks the player, now and then, to rate the game in the store.</summary>
 public sealed class RateAppController
 {
     public void Initialize() { }

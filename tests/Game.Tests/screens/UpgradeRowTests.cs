@@ -37,6 +37,23 @@ public sealed class UpgradeRowTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_level_makes_the_row_swell_once_and_settle_back()
+    {
+        m_World.Gold(BigInteger.Pow(10, 30));
+        var row = Row(BasicLevel, EUpgradeBuyMode.Buy_1);
+        row.BuyUpgrade();
+        row.BuyUpgrade();
+        var scales = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            m_World.RunFrames(1);
+            scales.Add(row.Owner.LocalScale.X);
+        }
+        Assert.True(scales.Max() > 1.01f);
+        Assert.Equal(1f, scales[^1], 4);
+    }
+
+    [Fact]
     public void Max_on_an_endless_chain_buys_at_most_101()
     {
         m_World.Gold(BigInteger.Pow(10, 300));

@@ -8,6 +8,7 @@ public sealed class AppMainHubState : BaseApplicationState
     public readonly FiniteStateMachine MenuStateMachine = new();
     private readonly MainMenuState m_MainMenuState = new();
     private readonly SettingsMenuState m_SettingsMenuState = new();
+    private readonly ShopMenuState m_ShopMenuState = new();
     private UIPanel? m_MenuBackground;
     private MenuStateId m_LastEnteredState = MenuStateId.MainMenu;
     private bool m_leavingForMine;
@@ -18,6 +19,7 @@ public sealed class AppMainHubState : BaseApplicationState
     {
         MenuStateMachine.AddState(m_MainMenuState);
         MenuStateMachine.AddState(m_SettingsMenuState);
+        MenuStateMachine.AddState(m_ShopMenuState);
         m_menuChanged = HandleMenuStateChanged;
         m_gameSelected = HandleGameSelected;
         m_login = HandleLogin;

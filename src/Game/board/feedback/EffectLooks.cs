@@ -30,7 +30,8 @@ public static class EffectLooks
             case EVFXType.BlockDestruction:
             {
                 var rock = item.Tint;
-                EffectParticles.Burst(particles.Shards, random, at, 12, 90f, 260f, 9f, 0.7f, rock, rock.WithAlpha(0f));
+                EffectParticles.Burst(particles.Shards, random, at, 10, 90f, 260f, 12f, 0.7f, rock, rock.WithAlpha(0f));
+                EffectParticles.Burst(particles.Shards, random, at, 4, 60f, 200f, 8f, 0.6f, Color.Lerp(rock, Color.White, 0.6f), rock.WithAlpha(0f));
                 EffectParticles.Burst(particles.Smoke, random, at, 4, 10f, 40f, 26f, 0.6f, s_Smoke, s_Smoke.WithAlpha(0f));
                 break;
             }

@@ -23,10 +23,11 @@ public sealed class UIFloatingLabelItem : Graphic
     public const float MaxSideDrift = 50f;
     public const float RestartAfter = 0.75f;
     public const float PunchDuration = 1f;
-    public const float PunchStrength = 2f;
+    /// <summary>The pop's strength as a share of the label's size: a quick swell that reads, not a jump across the rocks.</summary>
+    public const float PunchStrength = 0.35f;
     public const int PunchVibrato = 2;
     public const float PunchElasticity = 1f;
-    public const float FontSize = 34f;
+    public const float FontSize = 40f;
     /// <summary>The last part of the drift in which the number fades out.</summary>
     private const float FadeOut = 0.25f;
 
@@ -34,6 +35,9 @@ public sealed class UIFloatingLabelItem : Graphic
     private static readonly Color s_CritColor = ColorOf(CRIT_DAMAGE_LABEL_FORMAT);
     private static readonly Color s_GoldColor = ColorOf(GOLD_LABEL_FORMAT);
     private static readonly Color s_Shadow = new(20, 12, 8, 200);
+    // Red on dark rock needs a light rim to read; yellow gold a dark one.
+    private static readonly Color s_DamageRim = new(255, 236, 214, 235);
+    private static readonly Color s_GoldRim = new(60, 34, 6, 235);
 
     private FloatingLabelController? m_Owner;
     private FloatingLabelTexts? m_Texts;
@@ -128,8 +132,13 @@ public sealed class UIFloatingLabelItem : Graphic
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var topLeft = new Vector2(centre.X - (measured.X + coin) * 0.5f, centre.Y - measured.Y * 0.5f);
         var color = Type switch { EFloatingLabelType.CritDamage => s_CritColor, EFloatingLabelType.Gold => s_GoldColor, _ => s_DamageColor };
-        float shadow = MathF.Max(2f, size * 0.08f);
-        renderer.DrawText(m_Text, topLeft + new Vector2(shadow, shadow), size, s_Shadow.MultiplyAlpha(a));
+        float shadow = MathF.Max(2f, size * 0.08f), rim = MathF.Max(1.5f, size * 0.05f);
+        renderer.DrawText(m_Text, topLeft + new Vector2(shadow, shadow * 1.5f), size, s_Shadow.MultiplyAlpha(a));
+        var rimColor = (Type == EFloatingLabelType.Gold ? s_GoldRim : s_DamageRim).MultiplyAlpha(a);
+        renderer.DrawText(m_Text, topLeft + new Vector2(-rim, 0f), size, rimColor);
+        renderer.DrawText(m_Text, topLeft + new Vector2(rim, 0f), size, rimColor);
+        renderer.DrawText(m_Text, topLeft + new Vector2(0f, -rim), size, rimColor);
+        renderer.DrawText(m_Text, topLeft + new Vector2(0f, rim), size, rimColor);
         renderer.DrawText(m_Text, topLeft, size, color.MultiplyAlpha(a));
         if (HasCoin)
             renderer.DrawSprite(SpriteNames.IconGold, new RectF(topLeft.X + measured.X + size * 0.1f, centre.Y - size * 0.5f, size, size), Color.White.WithAlpha(a));

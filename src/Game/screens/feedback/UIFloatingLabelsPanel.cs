@@ -10,6 +10,8 @@ namespace SF;
 public sealed class UIFloatingLabelsPanel : UIPanel, IBoardBoundPanel
 {
     public const int MaxNumRequestsPerFrame = 5;
+    /// <summary>Labels on screen at most; past it new numbers wait (and go stale) rather than bury the rocks.</summary>
+    public const int MaxLabelsOnScreen = 64;
 
     public FloatingLabelController? m_FloatingLabelController { get; set; }
     public BoardFeedbackServices? Services { get; set; }
@@ -90,7 +92,8 @@ public sealed class UIFloatingLabelsPanel : UIPanel, IBoardBoundPanel
         var controller = m_FloatingLabelController;
         if (controller == null) return;
         float now = (float)Engine.Time.Time;
-        for (int started = 0; started < MaxNumRequestsPerFrame && m_PendingRequestsQueue.TryDequeue(now, out var request); started++)
+        for (int started = 0; started < MaxNumRequestsPerFrame && controller.FloatingLabelsInUseCount < MaxLabelsOnScreen
+             && m_PendingRequestsQueue.TryDequeue(now, out var request); started++)
             Show(in request);
         controller.AdvanceLabels(Engine.Time.DeltaTime);
     }

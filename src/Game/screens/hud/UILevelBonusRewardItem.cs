@@ -26,8 +26,19 @@ public sealed class UILevelBonusRewardItem : SceneComponent
         m_BonusRewardAmountLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, "{0}: {1}",
             UILocalization.GetLocalizedText("gold_bonus_title"), bonus.ToString(CultureInfo.InvariantCulture)));
         // The gold is the player's at once; only its show waits, so leaving the mine loses nothing.
-        MineScreenServices.For(Engine).Inventory.AddCurrency(ECurrencyType.Gold, bonus, true);
+        var mine = MineScreenServices.For(Engine);
+        mine.Inventory.AddCurrency(ECurrencyType.Gold, bonus, true);
+        SetOffFirework(mine.ActiveBoard, m_LeftRoot);
+        SetOffFirework(mine.ActiveBoard, m_RightRoot);
         m_Wait = ShakeDelay;
+    }
+
+    private static void SetOffFirework(IUpgradeShopBoard? board, SceneObject? marker)
+    {
+        var rect = marker?.GetComponent<Deepvein.Engine.UI.UIRect>();
+        if (board == null || rect == null) return;
+        var r = rect.CanvasRect;
+        board.SpawnFirework(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
     }
 
     protected override void Update()

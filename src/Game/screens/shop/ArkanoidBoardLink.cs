@@ -27,6 +27,15 @@ public sealed class ArkanoidBoardLink : IUpgradeShopBoard
 
     public void SetAppearancesVisiblity(bool visible) => Board?.SetAppearancesVisiblity(visible);
 
+    public void SpawnFirework(Vector2 canvasPoint)
+    {
+        var board = Board;
+        var camera = board?.GetComponent<BoardCamera>();
+        if (board == null || camera == null) return;
+        var world = camera.CanvasToWorld(canvasPoint, new Vector2(1080f, 1920f));
+        board.SpawnVFX(new Vector3(world, 0f), EVFXType.Firework);
+    }
+
     public bool HasActiveBallType(EBallType type) => (Board?.ballsController as BallsController)?.HasActiveBallType(type) ?? false;
 
     public BigInteger GetGoldValueForLevel(int level)

@@ -12,6 +12,8 @@ public interface IUpgradeShopBoard
     float LevelHpFraction { get; }
     /// <summary>The gold a cleared level pays as its bonus.</summary>
     System.Numerics.BigInteger GetGoldValueForLevel(int level);
+    /// <summary>Sets off a firework over the board at a point of the 1080 x 1920 canvas.</summary>
+    void SpawnFirework(System.Numerics.Vector2 canvasPoint) { }
     /// <summary>Whether a ball of this kind is in play on the board now.</summary>
     bool HasActiveBallType(EBallType type);
 }

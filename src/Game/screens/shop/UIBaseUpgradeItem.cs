@@ -160,7 +160,17 @@ public abstract class UIBaseUpgradeItem : SceneComponent
         ScreenServices.Find(Engine)?.PlayerProfile.PlayerStatistics.AddToStatistic(EPlayerStatisticType.UpgradesBought, bought);
         MaxValue = GetMaxUpgradeLevel();
         SetupView(d);
+        PunchOnPurchase();
         OnBuyUpgradePressed.Invoke(this, d);
+    }
+
+    // A bought level (or an unlock) makes the row swell once, so the press visibly landed.
+    private Deepvein.Engine.Tweens.PunchTween? m_PurchasePunch;
+
+    private void PunchOnPurchase()
+    {
+        m_PurchasePunch?.Kill(complete: true);
+        m_PurchasePunch = Deepvein.Engine.Tweens.SceneObjectTweens.PunchScale(Owner, new System.Numerics.Vector3(0.05f, 0.05f, 0f), 0.3f, 2, 0.5f);
     }
 
     /// <summary>Half the summed price of the last <paramref name="count"/> levels, remainder dropped.</summary>

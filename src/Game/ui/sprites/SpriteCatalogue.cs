@@ -20,6 +20,7 @@ public static class SpriteCatalogue
         RegisterBars(registry);
         IconSprites.Register(registry);
         ShopSprites.Register(registry);
+        DailySprites.Register(registry);
         PrestigeSprites.Register(registry);
     }
 

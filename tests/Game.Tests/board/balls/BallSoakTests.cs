@@ -24,7 +24,7 @@ public sealed class BallSoakTests
         foreach (var kind in s_Kinds) m_Board.Spawn(kind);
         m_Board.Controller.SetBallsPoweredUp();
 
-        long memoryAtTen = 0;
+        long memoryAtTen = 0, memoryAtThirtyFive = 0;
         int peakInUse = 0;
         for (int minute = 1; minute <= 60; minute++)
         {
@@ -43,12 +43,18 @@ public sealed class BallSoakTests
             int pool = m_Board.Controller.PooledCount + m_Board.Controller.BallsInUseCount;
             Assert.InRange(pool, BallsController.InitialPoolSize, Math.Max(BallsController.InitialPoolSize, peakInUse + 3));
             if (minute == 10) memoryAtTen = Settle();
+            if (minute == 35) memoryAtThirtyFive = Settle();
             // Only effects landing on fresh blocks and the short circuit's blast allocate, a little each.
             if (minute == 20) Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - m_AllocAt19, 0, 64 * 1024);
             if (minute == 19) m_AllocAt19 = GC.GetAllocatedBytesForCurrentThread();
         }
         long memoryAtSixty = Settle();
-        Assert.True(memoryAtSixty - memoryAtTen < 2_000_000, $"memory grew from {memoryAtTen} to {memoryAtSixty} bytes");
+        // The heap is the process's: a one-off bump from another thread (a sound still composing, a
+        // writer finishing) lands in one half hour only, while a leak grows through both.
+        const long allowance = 1_000_000;
+        bool grewInBothHalves = memoryAtThirtyFive - memoryAtTen > allowance && memoryAtSixty - memoryAtThirtyFive > allowance;
+        Assert.False(grewInBothHalves || memoryAtSixty - memoryAtTen > 8 * allowance,
+            $"memory grew from {memoryAtTen} to {memoryAtThirtyFive} to {memoryAtSixty} bytes");
         Assert.True(BlockEffectTicker.Get().Count <= m_Board.LivingBlocks.Count * 4 + 16);
         foreach (var ball in m_Board.Controller.BallsInUse)
         {

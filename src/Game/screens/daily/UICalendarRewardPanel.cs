@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace SF;
+
+/// <summary>
+/// Reveals the reward of the day just opened: a question mark, an Unveil button, then the reward
+/// and a Claim button that closes the popup. The day was paid when it was opened, so closing or
+/// killing the game during the reveal loses nothing and pays nothing twice.
+/// </summary>
+public sealed class UICalendarRewardPanel : UIBasePopup
+{
+    public readonly ZDTools.Event OnClose = new();
+    public UIButton? m_ClaimButton, m_UnveilButton;
+    public UILabel? m_Title, m_RewardTitle, m_RewardDescription;
+    public Deepvein.Engine.Scenes.SceneObject? m_RewardItemRoot;
+    public Func<Deepvein.Engine.Scenes.SceneObject, UIRewardItem>? m_RewardItemTemplate;
+
+    private UIRewardItem? m_RewardItem;
+    private RewardDefinition? m_Reward;
+    private readonly CalendarManager m_Calendar;
+    private readonly ScreenBindings m_Binder = new();
+
+    public UICalendarRewardPanel(CalendarManager calendar) => m_Calendar = calendar;
+
+    public UIRewardItem? RewardItem => m_RewardItem;
+    public RewardDefinition? Reward => m_Reward;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_Binder.Bind(m_ClaimButton?.OnPressed, _ => HandleClaim());
+        m_Binder.Bind(m_UnveilButton?.OnPressed, _ => HandleUnveil());
+        m_RewardTitle?.SetLocalizationKey("calendar_reward_title");
+        m_ClaimButton?.Owner.SetActive(false);
+        m_UnveilButton?.Owner.SetActive(false);
+        m_RewardDescription?.Owner.SetActive(false);
+    }
+
+    public void Initialize(CalendarDayData day)
+    {
+        m_Title?.SetRawText(string.Format(CultureInfo.InvariantCulture, UILocalization.GetLocalizedText("calendar_day_game_title"), day.Day));
+        if (m_RewardItemRoot != null && m_RewardItemTemplate != null) m_RewardItem = m_RewardItemTemplate(m_RewardItemRoot);
+        m_Reward = m_Calendar.GetRewardForDay(day);
+        m_RewardItem?.Initialize(m_Reward);
+        var currency = m_Reward?.Currency;
+        if (currency == null) return;
+        string name = UILocalization.GetLocalizedText(LocalizationHelper.GetKeyForCurrency(currency));
+        m_RewardDescription?.SetRawText(string.Format(CultureInfo.InvariantCulture, UILocalization.GetLocalizedText("calendar_reward_description"),
+            currency.Amount.ToString(CultureInfo.InvariantCulture), name));
+    }
+
+    public override void Show(bool activate)
+    {
+        base.Show(activate);
+        if (m_RewardItem == null) { m_UnveilButton?.Owner.SetActive(true); return; }
+        m_RewardItem.Show(false, () => { if (IsAlive) m_UnveilButton?.Owner.SetActive(true); });
+    }
+
+    private void HandleUnveil()
+    {
+        if (m_UnveilButton == null || !m_UnveilButton.Owner.ActiveSelf) return;
+        m_UnveilButton.Owner.SetActive(false);
+        m_UnveilButton.Animator?.SetTrigger(UIAnimUtils.BUTTON_EXIT_TRIGGER);
+        if (m_RewardItem == null) { Revealed(); return; }
+        m_RewardItem.ShowReward(false, Revealed);
+    }
+
+    private void Revealed()
+    {
+        if (!IsAlive) return;
+        m_ClaimButton?.Owner.SetActive(true);
+        m_RewardDescription?.Owner.SetActive(true);
+    }
+
+    private void HandleClaim()
+    {
+        m_ClaimButton?.Owner.SetActive(false);
+        ClosePopup(m_ClaimButton);
+    }
+
+    protected override void OnDestroy() => m_Binder.UnbindAll();
+}

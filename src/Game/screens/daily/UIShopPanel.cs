@@ -1,0 +1,91 @@
+using Deepvein.Engine.Platform;
+using Deepvein.Engine.UI;
+using ZD.UI;
+
+namespace SF;
+
+/// <summary>
+/// The shop popup: a scrolling list of categories (the daily gift and the calendar) with one
+/// button per category that scrolls the list to it. The banner ad steps aside while it is open.
+/// </summary>
+public sealed class UIShopPanel : UIBasePopup
+{
+    public readonly ZDTools.Event OnClosePressed = new();
+    public UIButton? m_CloseButton;
+    public List<UIShopButtonView> m_CategoryButtons = new();
+    public List<UIShopCategory> m_Categories = new();
+    public UIRect? m_ScrollContentRoot;
+    public ScrollView? m_ScrollRect;
+
+    private readonly DailyScreenServices m_Services;
+    private readonly ScreenBindings m_Binder = new();
+    private bool m_Started, m_CloseRequested;
+
+    public UIShopPanel(DailyScreenServices services) => m_Services = services;
+
+    protected override void Start()
+    {
+        base.Start();
+        m_Started = true;
+        var ads = Network.AdsManager.Instance;
+        ads.LoadRewardedAd();
+        Initialize();
+        m_Binder.Bind(m_CloseButton?.OnPressed, _ => HandleClosePressed());
+        m_Binder.Bind(m_Services.BackAction, HandleClosePressed);
+        m_Binder.Bind(m_PopupAnimation?.OnCloseAnimationEnd, OnClosePressed.Invoke);
+        foreach (var view in m_CategoryButtons) m_Binder.Bind(view.Button?.OnPressed, HandleCategoryButtonPressed);
+        ads.HideBannerAd();
+    }
+
+    public void Initialize()
+    {
+        foreach (var category in m_Categories) category.Initialize();
+    }
+
+    public UIShopCategory? GetCategory(EShopCategory category)
+    {
+        foreach (var candidate in m_Categories)
+            if (candidate.GetCategory() == category) return candidate;
+        return null;
+    }
+
+    /// <summary>Brings a category to the top of the view; a list that fits the view stays where it is.</summary>
+    public void ScrollTo(EShopCategory category)
+    {
+        var target = GetCategory(category);
+        if (target == null || m_ScrollRect == null) return;
+        m_ScrollRect.VerticalNormalizedPosition = PrestigeListScroll.PositionOf(target.Owner.GetComponent<UIRect>(), m_ScrollRect);
+    }
+
+    private void HandleCategoryButtonPressed(UIButton button)
+    {
+        var view = button.GetComponent<UIShopButtonView>();
+        if (view == null)
+        {
+            Log.Error("Button does not have expected UIShopButtonView");
+            return;
+        }
+        ScrollTo(view.m_ShopCategory);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        foreach (var category in m_Categories) category.ResolveStatus();
+    }
+
+    public void HandleClosePressed()
+    {
+        if (m_CloseRequested) return;
+        m_CloseRequested = true;
+        ClosePopup(m_CloseButton);
+        m_Services.ShopClosed();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!m_Started) return;
+        foreach (var category in m_Categories) category.UnInitialize();
+        m_Binder.UnbindAll();
+        Network.AdsManager.Instance.ShowBannerAd();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Deepvein.Engine.Platform;
+using Game.Tests.Fixtures;
+using SF;
+using ZD.UI;
+
+namespace Game.Tests.screens;
+
+public sealed class ShopAndCalendarScreenTests
+{
+    private static readonly DateTime Morning = new(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    private static UIShopPanel OpenShop(GameHarness game)
+    {
+        var shop = (UIShopPanel)game.UI.CreatePanel(PanelID.Shop)!;
+        shop.Show(true);
+        game.RunFrames(2);
+        return shop;
+    }
+
+    private static UIShopCategoryItem ItemOf(UIShopPanel shop, EShopCategory category) => shop.GetCategory(category)!.Items[0];
+
+    [Fact]
+    public void The_daily_row_collects_once_then_counts_down()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var shop = OpenShop(game);
+        var item = ItemOf(shop, EShopCategory.Daily);
+        Assert.Equal("Collect", item.m_MoneyCostLabel!.Text);
+        Assert.True(game.Press(item.m_BuyButton));
+        game.RunSeconds(1.1f);
+        Assert.StartsWith("23H 59M ", item.m_MoneyCostLabel.Text);
+        Assert.False(item.m_BuyButton!.Interactable);
+        Assert.Equal(EUIButtonState.Disabled, item.m_BuyButton.State);
+        Assert.False(game.Press(item.m_BuyButton));
+        Assert.Equal(BigInteger.One, SFApp.Instance.PlayerProfile.PlayerStatistics.GetStatistic(EPlayerStatisticType.DailyRewardsClaimed).Value);
+    }
+
+    [Fact]
+    public void Scrolling_to_a_category_of_a_list_that_fits_stays_finite()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var shop = OpenShop(game);
+        shop.ScrollTo(EShopCategory.Calendar);
+        Assert.True(float.IsFinite(shop.m_ScrollRect!.VerticalNormalizedPosition));
+        foreach (var button in shop.m_CategoryButtons) Assert.True(game.Press(button.Button));
+        Assert.DoesNotContain(game.LogLines.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_calendar_grid_opens_the_due_day_once_and_reveals_its_reward()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var rozevuda = SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Rozevuda);
+        var shop = OpenShop(game);
+        var calendarRow = ItemOf(shop, EShopCategory.Calendar);
+        Assert.Equal("Open", calendarRow.m_MoneyCostLabel!.Text);
+        Assert.True(game.Press(calendarRow.m_BuyButton));
+        var calendar = game.Panel<UICalendar>(PanelID.Calendar)!;
+        Assert.False(calendar.m_BackButton!.Interactable);
+        game.RunSeconds(1f);
+        Assert.True(calendar.m_BackButton.Interactable);
+        Assert.Equal(5, calendar.Rows.Count);
+        Assert.Equal(30, calendar.DayItems.Count);
+        Assert.Equal(0f, calendar.DayItems[3].ShowDelay);
+        Assert.Equal(0.35f, calendar.DayItems[29].ShowDelay, 3);
+        Assert.True(calendar.DayItems[1].m_LockedShade!.ActiveSelf);
+        Assert.False(calendar.DayItems[0].m_LockedShade!.ActiveSelf);
+
+        var day1 = calendar.DayItems[0].m_Button!;
+        day1.Click();
+        day1.Click();
+        game.RunFrames(2);
+        Assert.Equal(rozevuda + 20, SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Rozevuda));
+        var popup = game.Panel<UICalendarRewardPanel>(PanelID.CalendarReward)!;
+        Assert.True(game.RunUntil(() => popup.m_UnveilButton!.Owner.ActiveSelf, 3f));
+        Assert.False(popup.m_ClaimButton!.Owner.ActiveSelf);
+        game.Press(popup.m_UnveilButton);
+        Assert.True(game.RunUntil(() => popup.m_ClaimButton.Owner.ActiveSelf, 3f));
+        Assert.True(popup.RewardItem!.IsRevealed);
+        game.Press(popup.m_ClaimButton);
+        Assert.True(game.RunUntil(() => !popup.IsAlive, 3f));
+        Assert.Equal(rozevuda + 20, SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Rozevuda));
+        Assert.StartsWith("13H 59M", calendarRow.m_MoneyCostLabel.Text);
+    }
+}
