@@ -35,6 +35,7 @@ public sealed class SavedDataClear
                 app.GameInstancesManager.RemoveAllGameInstances();
                 app.PlayerProfile.ClearAllSavedData();
                 app.Inventory.ClearAllSavedData();
+                app.CalendarManager.ClearAllSavedData();
                 app.GameProgressManager.ClearAllSavedData();
                 app.AchievementManager.ClearAllSavedData();
                 app.PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus());

@@ -11,8 +11,12 @@ public class ClearSavedDataTests
         var store = SavedPlayer.Returning(mines: 2, resets: 1, level: 12);
         store.SetString(ZDTools.LocalizationManager.LOCALIZATION_SAVE, "de_de");
         store.SetInt(SaveManager.SOUND_STATE_KEY, 1);
+        store.SetString(CalendarManager.CALENDAR_SAVE_DATA, "{\"last_opened\":\"2026-05-31T08:00:00.0000000Z\",\"days_opened\":6}");
+        store.SetString(DailyGoldCooldown.SAVE_KEY, DailyGoldWait);
         return store;
     }
+
+    private const string DailyGoldWait = "2026-06-01T20:00:00.0000000Z";
 
     private static void AssertNewPlayer(GameHarness game)
     {
@@ -24,6 +28,7 @@ public class ClearSavedDataTests
         Assert.Single(progress);
         Assert.Equal((1, 0), (progress[0].GameId, progress[0].LevelProgress));
         Assert.Equal(0, app.GameProgressManager.ResetsCount);
+        Assert.Equal(0, app.CalendarManager.DaysOpened);
         var mines = app.GameInstancesManager.GetGameInstances();
         Assert.Single(mines);
         Assert.Equal(0, mines[0].Level);
@@ -33,6 +38,7 @@ public class ClearSavedDataTests
         // What the clear keeps.
         Assert.Equal("de_de", game.Store.GetString(ZDTools.LocalizationManager.LOCALIZATION_SAVE, ""));
         Assert.Equal(1, game.Store.GetInt(SaveManager.SOUND_STATE_KEY, -1));
+        Assert.Equal(DailyGoldWait, game.Store.GetString(DailyGoldCooldown.SAVE_KEY, ""));
     }
 
     [Theory]
@@ -45,6 +51,7 @@ public class ClearSavedDataTests
         var panel = fromMine ? SettingsSession.OpenFromMine(game) : SettingsSession.OpenFromHub(game);
         SFApp.Instance.Inventory.AddCurrency(ECurrencyType.Gold, 5_000_000, false);
         string deviceId = store.GetString(ZDTools.DeviceManager.DEVICE_ID_KEY, "");
+        Assert.Equal(6, SFApp.Instance.CalendarManager.DaysOpened);
         var oldBoards = SFApp.Instance.GameSceneManager!.GameControllers.ToList();
         Assert.Equal(2, oldBoards.Count);
 
