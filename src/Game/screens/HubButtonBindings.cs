@@ -7,7 +7,7 @@ namespace SF;
 internal sealed class HubButtonBindings
 {
     private readonly UIMainHubPanel m_hub;
-    private readonly Action<UIButton> m_energy, m_rozevudaScreen, m_shop, m_timeBoost, m_settings, m_credits, m_back, m_enter, m_exit;
+    private readonly Action<UIButton> m_energy, m_rozevudaScreen, m_shop, m_timeBoost, m_settings, m_credits, m_back, m_enter, m_exit, m_profile;
     private readonly Action m_resetClosed;
 
     public HubButtonBindings(UIMainHubPanel hub)
@@ -17,6 +17,7 @@ internal sealed class HubButtonBindings
         m_rozevudaScreen = _ => OpenPanel(PanelID.RozevudaPanel, EPlayerActionType.EnterRozevudaMenu);
         m_shop = _ => OpenShop();
         m_timeBoost = _ => { if (MineScreenServices.For(m_hub.Engine).CanPerform(EPlayerActionType.TimeBoost)) OpenPanel(PanelID.TimeBoost, EPlayerActionType.TimeBoost); };
+        m_profile = _ => OpenProfile();
         m_resetClosed = () => m_hub.m_BottomBar?.FadeIn(null, false, 0f);
         m_settings = _ => m_hub.OnSettingsPressed.Invoke();
         m_credits = _ => m_hub.OnCreditsButtonPressed.Invoke();
@@ -33,6 +34,7 @@ internal sealed class HubButtonBindings
         yield return m_hub.m_CreditsButton;
         yield return m_hub.m_BackToMineButton;
         yield return m_hub.m_ExitButton;
+        yield return m_hub.m_ProfileButton;
     }
 
     public void Bind()
@@ -48,6 +50,7 @@ internal sealed class HubButtonBindings
         Wire(m_hub.m_TargetMineButton, m_enter, true);
         Wire(m_hub.m_EnterMineButton, m_enter, true);
         Wire(m_hub.m_ExitButton, m_exit, true);
+        Wire(m_hub.m_ProfileButton, m_profile, UIPrefabHolder.HasTemplate(PanelID.PlayerProfile));
         m_hub.m_RateUsButton?.Owner.SetActive(false);
         m_hub.m_EnergyButton?.Label?.SetLocalizationKey("reset_panel_title");
         m_hub.m_RozevudaShopButton?.Label?.SetLocalizationKey("shop_title");
@@ -67,6 +70,7 @@ internal sealed class HubButtonBindings
         Unwire(m_hub.m_TargetMineButton, m_enter);
         Unwire(m_hub.m_EnterMineButton, m_enter);
         Unwire(m_hub.m_ExitButton, m_exit);
+        Unwire(m_hub.m_ProfileButton, m_profile);
     }
 
     public void SetInteractable(bool interactable)
@@ -103,6 +107,13 @@ internal sealed class HubButtonBindings
         if (OpenPanel(PanelID.ResetPanel, EPlayerActionType.EnterResetMenu) is not UIResetPanel panel) return;
         panel.OnClosePressed.AddListener(m_resetClosed);
         m_hub.m_BottomBar?.FadeOut(null, false, 0f);
+    }
+
+    // The tutorial may hold the profile back, as it does on the mine's screen.
+    private void OpenProfile()
+    {
+        if (!MineScreenServices.For(m_hub.Engine).CanPerform(EPlayerActionType.PlayerProfile)) return;
+        OpenPanel(PanelID.PlayerProfile, EPlayerActionType.PlayerProfile)?.FadeIn(null, false);
     }
 
     private void OpenShop()

@@ -52,8 +52,10 @@ public static class HubTemplates
         bar.Owner.AddComponent<CanvasGroup>();
         var barFade = bar.Owner.AddComponent<Fade>();
         var row = bar.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 14;
+        // Eight buttons fit the width when every screen behind them exists.
+        row.Spacing = 8;
         row.Align = LayoutAlign.Center;
+        var profile = BarButton(bar.Owner, "Profile", ShopSpriteNames.IconProfile, "hud_profile");
         var energy = BarButton(bar.Owner, "Reset", "icon_battery", "reset_panel_title");
         var rozevuda = BarButton(bar.Owner, "Rozevuda", "icon_rozevuda", "shop_title");
         var timeBoost = BarButton(bar.Owner, "TimeBoost", "icon_clock", "time_boost_title");
@@ -65,7 +67,7 @@ public static class HubTemplates
         return root.AddComponent(new UIMainHubPanel
         {
             m_EnergyButton = energy, m_RozevudaShopButton = rozevuda, m_TimeBoostButton = timeBoost, m_SettingsButton = settings,
-            m_CreditsButton = credits, m_ExitButton = exit, m_BackToMineButton = back, m_TargetMineButton = target, m_EnterMineButton = enter,
+            m_CreditsButton = credits, m_ExitButton = exit, m_ProfileButton = profile, m_BackToMineButton = back, m_TargetMineButton = target, m_EnterMineButton = enter,
             m_BottomBar = barFade, m_GameViewsRoot = scroll.Content.Owner, m_MineInfoPanel = info.Owner, m_ChosenMine = chosen,
             m_Carousel = carousel, m_CardTemplate = BuildCard,
         }).Owner;
@@ -75,10 +77,11 @@ public static class HubTemplates
     private static UIButton BarButton(SceneObject parent, string name, string icon, string captionKey)
     {
         var button = UIBuilder.Button(parent, name, "button_round", "");
-        button.Rect().SizeDelta = new Vector2(140, 140);
-        UIBuilder.Image(button.Owner, "Icon", icon).Rect.Stretch(30, 28, 30, 32);
+        button.Rect().SizeDelta = new Vector2(124, 124);
+        UIBuilder.Image(button.Owner, "Icon", icon).Rect.Stretch(26, 24, 26, 28);
+        // No wider than the button's pitch: a long caption shrinks rather than running into its neighbours.
         var caption = UIBuilder.Label(button.Owner, "Caption", captionKey, size: 26f, color: UIStyle.TextLight);
-        caption.TextComponent!.Rect.Place(UIBuilder.Bottom, new Vector2(170, 60), new Vector2(0, 66));
+        caption.TextComponent!.Rect.Place(UIBuilder.Bottom, new Vector2(132, 60), new Vector2(0, 66));
         caption.TextComponent.WordWrap = false;
         return button;
     }

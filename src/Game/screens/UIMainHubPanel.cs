@@ -29,7 +29,7 @@ public sealed class UIMainHubPanel : UIPanel
     public readonly ZDTools.Event<int> OnGameViewButtonPressed = new();
 
     public UIButton? m_EnergyButton, m_RozevudaShopButton, m_RozevudaButton, m_DailyButton, m_TimeBoostButton, m_SettingsButton,
-        m_CreditsButton, m_BackToMineButton, m_TargetMineButton, m_EnterMineButton, m_RateUsButton, m_AdRewardButton, m_ExitButton;
+        m_CreditsButton, m_BackToMineButton, m_TargetMineButton, m_EnterMineButton, m_RateUsButton, m_AdRewardButton, m_ExitButton, m_ProfileButton;
     public Fade? m_BottomBar;
     public SceneObject? m_GameViewsRoot, m_MineInfoPanel;
     public Image? m_ChosenMine;

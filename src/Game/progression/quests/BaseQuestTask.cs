@@ -5,7 +5,8 @@ namespace SF;
 /// <summary>
 /// A running task: amount = live value + saved amount − start value, where the start value is the
 /// live value when the task was made. Progress is kept in hundredths. The big-integer sums are
-/// redone only when the live value moved, so a tick of an idle task costs a comparison.
+/// redone only when the live value moved, so a tick of an idle task costs a comparison; the amount
+/// is written into the definition as text only when it completes and before a save.
 /// </summary>
 public abstract class BaseQuestTask
 {
@@ -58,7 +59,6 @@ public abstract class BaseQuestTask
     protected virtual void CalculateProgress()
     {
         Progress = Hundredths(Amount, Goal);
-        WriteAmount();
         TaskDefinition.Progress = Progress;
     }
 
@@ -66,6 +66,7 @@ public abstract class BaseQuestTask
 
     protected void SetTaskCompleted()
     {
+        if (!IsCompleted) WriteAmount();
         IsCompleted = true;
         Progress = 1f;
         TaskDefinition.Progress = 1f;

@@ -27,7 +27,7 @@ public sealed class QuestsManager : IQuestTaskContext
     private readonly TimeManagement? m_TimeHub;
     private readonly TimeManagement.TimeListener m_Tick;
     private QuestDatabase m_QuestDatabase = new(new List<QuestDefinition>());
-    private bool m_Loaded;
+    private bool m_Loaded, m_AllCompleted;
 
     /// <param name="sources">The game values tasks and rewards read.</param>
     /// <param name="timeHub">The per-frame hub that ticks the quests (none: the owner ticks them).</param>
@@ -73,13 +73,14 @@ public sealed class QuestsManager : IQuestTaskContext
     public IReadOnlyList<Quest> GetNotFinishedQuests() => m_NotFinishedQuests;
     public QuestDatabase GetQuestDatabase() => m_QuestDatabase;
 
-    /// <summary>Every quest of the chain is finished.</summary>
-    public bool AllQuestsCompleted()
+    /// <summary>Every quest of the chain is finished (asked every frame by the strip, so kept up to date, not counted).</summary>
+    public bool AllQuestsCompleted() => m_AllCompleted;
+
+    private void RefreshAllCompleted()
     {
-        if (m_QuestDatabase.Count == 0) return false;
+        m_AllCompleted = m_QuestDatabase.Count > 0;
         foreach (var quest in m_QuestDatabase.m_Quests)
-            if (!m_CompletedIds.Contains(quest.QuestID)) return false;
-        return true;
+            if (!m_CompletedIds.Contains(quest.QuestID)) m_AllCompleted = false;
     }
 
     public void Tick()
@@ -140,7 +141,9 @@ public sealed class QuestsManager : IQuestTaskContext
 
     private void AddCompleted(int id)
     {
-        if (m_CompletedIds.Add(id)) m_CompletedQuests.Add(id);
+        if (!m_CompletedIds.Add(id)) return;
+        m_CompletedQuests.Add(id);
+        RefreshAllCompleted();
     }
 
     public void LoadLocal()
@@ -152,6 +155,7 @@ public sealed class QuestsManager : IQuestTaskContext
         m_ActiveQuests.Clear();
         m_CompletedQuests.Clear();
         m_CompletedIds.Clear();
+        RefreshAllCompleted();
         string text = EconomySave.Load(QuestSaveKey);
         if (!string.IsNullOrWhiteSpace(text)) Restore(text);
         m_Loaded = true;

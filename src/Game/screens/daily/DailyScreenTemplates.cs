@@ -23,7 +23,7 @@ public static class DailyScreenTemplates
     public static SceneObject BuildShop(EngineContext engine, DailyScreenServices services)
     {
         var root = UIBuilder.PanelObject(engine, "ShopPanel");
-        var popup = UIWidgets.PopupWindow(root, new Vector2(1010, 1500), "shop_title");
+        var popup = UIWidgets.PopupWindow(root, new Vector2(1010, 1260), "shop_title");
         var window = popup.Window.Owner;
         var buttons = new List<UIShopButtonView>
         {
@@ -83,7 +83,7 @@ public static class DailyScreenTemplates
         var gain = UIBuilder.Label(card.Owner, "Gain", "", isKey: false, size: 56, color: UIStyle.Gold, align: TextAlign.Left);
         gain.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(600, 90), new Vector2(280, 36));
         var description = UIBuilder.Label(card.Owner, "Description", "", isKey: false, size: 32, color: UIStyle.TextMuted, align: TextAlign.Left);
-        description.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(360, 150), new Vector2(280, 130));
+        description.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(300, 150), new Vector2(280, 130));
         description.TextComponent.WordWrap = true;
         var buy = UIBuilder.Button(card.Owner, "Buy", buttonSprite, "", textSize: 40);
         buy.Rect().Place(UIBuilder.BottomRight, new Vector2(300, 120), new Vector2(-30, -34));
@@ -101,7 +101,7 @@ public static class DailyScreenTemplates
     public static SceneObject BuildCalendar(EngineContext engine, DailyScreenServices services)
     {
         var root = UIBuilder.PanelObject(engine, "Calendar");
-        var popup = UIWidgets.PopupWindow(root, new Vector2(1010, 1560), "shop_daily_category_title");
+        var popup = UIWidgets.PopupWindow(root, new Vector2(1010, 1440), "shop_daily_category_title");
         var window = popup.Window.Owner;
         var description = UIBuilder.Label(window, "Description", "", isKey: false, size: 36, color: UIStyle.TextMuted);
         description.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(900, 80), new Vector2(0, 120));
@@ -153,7 +153,7 @@ public static class DailyScreenTemplates
         shade.Rect.Stretch();
         shade.RaycastTarget = false;
         var padlock = UIBuilder.Image(shade.Owner, "Lock", SpriteNames.IconLock);
-        padlock.Rect.Place(UIBuilder.Center, new Vector2(56, 56), new Vector2(0, 6));
+        padlock.Rect.Place(UIBuilder.TopRight, new Vector2(44, 44), new Vector2(-4, 62));
         padlock.RaycastTarget = false;
         var tick = UIBuilder.Image(cell.Owner, "CollectedTick", SpriteNames.IconCheck);
         tick.Rect.Place(UIBuilder.BottomRight, new Vector2(64, 64), new Vector2(-4, -4));
@@ -168,19 +168,19 @@ public static class DailyScreenTemplates
     public static SceneObject BuildRewardPopup(EngineContext engine, DailyScreenServices services)
     {
         var root = UIBuilder.PanelObject(engine, "CalendarReward");
-        var popup = UIWidgets.PopupWindow(root, new Vector2(900, 1080), "");
+        var popup = UIWidgets.PopupWindow(root, new Vector2(900, 1260), "");
         popup.Close.Owner.SetActive(false);
         var window = popup.Window.Owner;
         var rewardTitle = UIBuilder.Label(window, "RewardTitle", "", isKey: false, size: 48, color: UIStyle.Gold);
-        rewardTitle.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(800, 80), new Vector2(0, 130));
+        rewardTitle.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(800, 80), new Vector2(0, 150));
         var itemRoot = UIBuilder.Node(window, "RewardRoot");
-        itemRoot.Place(UIBuilder.Top, new Vector2(360, 360), new Vector2(0, 240));
+        itemRoot.Place(UIBuilder.Top, new Vector2(440, 440), new Vector2(0, 260));
         var description = UIBuilder.Label(window, "Description", "", isKey: false, size: 44, color: UIStyle.TextLight);
-        description.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(800, 90), new Vector2(0, 640));
+        description.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(800, 90), new Vector2(0, 740));
         var unveil = UIBuilder.Button(window, "Unveil", SpriteNames.ButtonGold, "calendar_unveil_button");
-        unveil.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -90));
+        unveil.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -110));
         var claim = UIBuilder.Button(window, "Claim", SpriteNames.ButtonGreen, "calendar_reward_claim_button");
-        claim.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -90));
+        claim.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -110));
         return root.AddComponent(new UICalendarRewardPanel(services.Calendar)
         {
             m_ClaimButton = claim, m_UnveilButton = unveil, m_Title = popup.Title, m_RewardTitle = rewardTitle,
@@ -196,8 +196,10 @@ public static class DailyScreenTemplates
         node.Owner.AddComponent<Fade>();
         var burst = UIBuilder.Image(node.Owner, "Burst", SpriteNames.IconStar, new Color(255, 226, 130, 200));
         burst.Rect.Stretch(-40, -40, -40, -40);
+        var well = UIBuilder.Image(node.Owner, "Well", SpriteNames.PanelDark);
+        well.Rect.Stretch(56, 56, 56, 56);
         var frame = UIBuilder.Image(node.Owner, "Frame", SpriteNames.FrameGold);
-        frame.Rect.Stretch(40, 40, 40, 40);
+        frame.Rect.Stretch(50, 50, 50, 50);
         var icon = UIBuilder.Image(frame.Owner, "Icon", SpriteNames.IconRozevuda);
         icon.Rect.Stretch(50, 50, 50, 50);
         var question = UIBuilder.Text(frame.Owner, "QuestionMark", "?", 180f, UIStyle.Gold);

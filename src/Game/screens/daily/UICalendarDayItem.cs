@@ -38,7 +38,7 @@ public sealed class UICalendarDayItem : UIBehaviour
         if (currency != null)
         {
             m_RewardAmount?.SetRawText(currency.Amount.ToString(CultureInfo.InvariantCulture));
-            var icon = m_CurrencyIconsRegistry.GetIcon(currency.CurrencyType, CurrencyEconomy.GetCurrencyLevel(currency));
+            var icon = RewardIcon.For(m_CurrencyIconsRegistry, currency);
             if (m_RewardIcon != null && icon != null) m_RewardIcon.SpriteName = icon;
         }
         if (m_Button != null) m_Button.Interactable = !day.Locked;

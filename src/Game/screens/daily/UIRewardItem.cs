@@ -32,7 +32,7 @@ public sealed class UIRewardItem : UIBehaviour
             Deepvein.Engine.Platform.Log.Error("TODO !");
             return;
         }
-        var icon = m_CurrencyIconsRegistry.GetIcon(currency.CurrencyType, CurrencyEconomy.GetCurrencyLevel(currency));
+        var icon = RewardIcon.For(m_CurrencyIconsRegistry, currency);
         if (m_RewardIcon != null && icon != null) m_RewardIcon.SpriteName = icon;
     }
 

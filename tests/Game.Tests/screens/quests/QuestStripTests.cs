@@ -18,7 +18,8 @@ public sealed class QuestStripTests
     private static void Tap(GameHarness game, int times)
     {
         for (int i = 0; i < times; i++) SFApp.Instance.PlayerProfile.IncreaseTapCount();
-        game.RunFrames(2);
+        // The strip redraws a moving number a few times a second.
+        game.RunSeconds(SFActiveTaskView.ProgressRefreshSeconds + 0.05f);
     }
 
     [Fact]

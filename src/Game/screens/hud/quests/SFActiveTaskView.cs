@@ -15,6 +15,8 @@ public sealed class SFActiveTaskView : SceneComponent
     public const string PROGRESS_FORMAT = "{0}/{1}";
     public const string TitleFormatKey = "quest_strip_title";
     public const string ClaimKey = "calendar_reward_claim_button";
+    /// <summary>A number that moves every frame (damage) is redrawn at most this often.</summary>
+    public const float ProgressRefreshSeconds = 0.1f;
     /// <summary>Where the reward sits on its button: in the middle while the quest runs, above "Claim" once done.</summary>
     public static readonly System.Numerics.Vector2 RewardRowWaiting = new(0, 0), RewardRowDone = new(0, -26);
 
@@ -36,6 +38,7 @@ public sealed class SFActiveTaskView : SceneComponent
     private BigInteger m_Progress, m_Threshold;
     private bool m_Dirty = true, m_ShownDone, m_ShownAllDone;
     private BigInteger m_ShownProgress = BigInteger.MinusOne;
+    private float m_SinceSetup;
 
     public SFActiveTaskView()
     {
@@ -76,7 +79,11 @@ public sealed class SFActiveTaskView : SceneComponent
         m_Services = null;
     }
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        m_SinceSetup += Engine.Time.DeltaTime;
+        Refresh();
+    }
 
     private void HandleQuestStarted(Quest quest)
     {
@@ -126,16 +133,29 @@ public sealed class SFActiveTaskView : SceneComponent
         if (ActiveQuest == null || ActiveTask == null) return;
         // A task finished while others of the quest still run: show the next one.
         if (ActiveTask.IsDone && !ActiveQuest.QuestData.IsDone) ChooseActiveTask(ActiveQuest);
-        m_Progress = QuestUtils.GetTaskCurrentProgress(ActiveTask);
         bool done = ActiveQuest.QuestData.IsDone;
-        if (done) m_Progress = m_Threshold;
-        if (!m_Dirty && done == m_ShownDone && m_Progress == m_ShownProgress) return;
+        m_Progress = done ? m_Threshold : CurrentAmount(ActiveQuest, ActiveTask);
+        if (!m_Dirty && done == m_ShownDone && (m_Progress == m_ShownProgress || m_SinceSetup < ProgressRefreshSeconds)) return;
         SetupView(done);
+    }
+
+    // The running task's own count; the saved text only for a task that no longer runs.
+    private BigInteger CurrentAmount(Quest quest, TaskDefinition task)
+    {
+        for (int i = 0; i < quest.Tasks.Count; i++)
+        {
+            var running = quest.Tasks[i];
+            if (running.TaskDefinition != task) continue;
+            if (task.IsDone) return m_Threshold;
+            return BigInteger.Clamp(running.Amount, BigInteger.Zero, BigInteger.Max(m_Threshold, BigInteger.Zero));
+        }
+        return QuestUtils.GetTaskCurrentProgress(task);
     }
 
     private void SetupView(bool done)
     {
         var quest = ActiveQuest!;
+        m_SinceSetup = 0f;
         m_Dirty = false;
         m_ShownAllDone = false;
         m_ShownDone = done;
