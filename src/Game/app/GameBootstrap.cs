@@ -22,6 +22,9 @@ public static class GameBootstrap
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
         DailyScreenTemplates.Register(engine, DailyServicesOf(SFApp.Instance));
         ProfilePanelTemplate.Register(engine, ProfileServicesOf(engine, SFApp.Instance));
+        var adScreens = AdScreenServicesOf(SFApp.Instance);
+        TimeBoostPanelTemplate.Register(engine, adScreens);
+        OffersPanelTemplate.Register(engine, adScreens);
         GameSceneManager.RegisterScene(engine);
 
         var services = engine.CreateObject("GlobalServices");
@@ -52,6 +55,10 @@ public static class GameBootstrap
         SaveManager.Get(), () => Audio.AudioManager.Instance, () => ZDTools.LocalizationManager.Instance, app.PlayerProfile,
         app.Settings, app.QualitySettingsManager, AppVersion.Current, ZDTools.InputManager.Instance.OnBackAction,
         () => new SavedDataClear(app, flow).Run());
+
+    private static AdScreenServices AdScreenServicesOf(SFApp app) => new(Network.AdsManager.Instance, app.Inventory,
+        app.GlobalGameplayCore.BoostsSystem, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction,
+        () => app.OfflineGameProgress.GetOfflineProgress(UISkipTimeOffer.skippedMinutes, 0), app.PlayerProfile.GetUnitFormatting, app.SaveData);
 
     // The economy and progression managers hand their popups to the screens through these seams.
     private static void WireScreens(ApplicationFlowController flow)

@@ -74,6 +74,8 @@ public sealed class BoostsSystem : GameplaySystem
         // A boost queued to leave this frame was just renewed: keep it.
         m_PendingRemoval.Remove(boost);
         m_Dirty = true;
+        // Saved at once: an ad watched for it must never be lost to a crash before the next save.
+        SaveLocal();
         OnTimeBoostActivated.Invoke(boost);
     }
 

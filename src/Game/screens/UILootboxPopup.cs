@@ -125,7 +125,7 @@ public sealed class UILootboxPopup : UIPanel
 
     public void AddReward(ELootboxRewardType kind)
     {
-        if (kind is ELootboxRewardType.Gold or ELootboxRewardType.Rozevuda) ScreenServices.Of(Engine).Inventory.AddCurrency(m_RewardCurrency, true);
+        if (kind is ELootboxRewardType.Gold or ELootboxRewardType.Rozevuda) ScreenServices.Of(Engine).Inventory.AddCurrency(m_RewardCurrency, false);
     }
 
     public void SetLootboxImageSprite(string? sprite)

@@ -4,47 +4,115 @@ using Deepvein.Engine.Scenes;
 namespace Network;
 
 /// <summary>
-/// The game's side of ads: whether an ad may be offered and starting it. The daily caps and the
-/// banner policy come with the ads work; this holds what the flow and the reward popups need.
+/// The game's side of ads: whether an ad may be offered (<see cref="AdsPolicy"/>), starting it and
+/// handing exactly one result back to whoever asked, the welcome interstitial and the banner.
 /// </summary>
 public sealed class AdsManager
 {
-    private SF.AchievementManager? m_Achievements;
-    private SF.Settings? m_Settings;
+    public const string WATCHED_ADS_DATA_KEY = "ads_data";
+    public const int MAX_ADS_COUNT = AdsPolicy.MAX_ADS_COUNT;
+    public const int MAX_SHOP_ADS_COUNT = AdsPolicy.MAX_SHOP_ADS_COUNT;
+    public const int interstitialShowDelay = 5;
+
     public enum AdResult { FAILED = 0, COMPLETED = 1, SKIPPED = 2 }
 
     public delegate void AdResultCallback(AdResult result);
 
-    public const int interstitialShowDelay = 5;
-
+    private readonly EngineContext m_World;
+    private readonly AdsPolicy m_Policy = new();
+    private SF.AchievementManager? m_Achievements;
+    private SF.Settings? m_Settings;
+    private AdResultCallback? storedRewardedAdCallback;
+    private int m_RequestId;
     private DateTime m_LastInterstitialAdDateTime = DateTime.MinValue;
 
-    public static AdsManager Instance => EngineContext.Current.Service(static () => new AdsManager());
+    private AdsManager(EngineContext world) => m_World = world;
+
+    public static AdsManager Instance => EngineContext.Current.Service(static () => new AdsManager(EngineContext.Current));
 
     /// <summary>Where the ads come from; the simulated desktop ads unless a host or test sets another.</summary>
     public IAdsProvider Provider { get; set; } = new SimulatedAdProvider();
 
+    public AdsPolicy Policy => m_Policy;
+
     public bool IsBannerAdVisible { get; private set; } = true;
 
-    public void Initialize(bool testMode) => m_LastInterstitialAdDateTime = DateTime.MinValue;
+    /// <summary>A rewarded ad is running and its result has not come back yet.</summary>
+    public bool IsRewardedAdRunning => storedRewardedAdCallback != null;
+
+    private DateTime UtcNow => m_World.Clock.UtcNow;
+
+    public void Initialize(bool testMode)
+    {
+        m_LastInterstitialAdDateTime = DateTime.MinValue;
+        LoadAdsData();
+    }
+
+    private void LoadAdsData()
+    {
+        string text = global::SaveManager.Instance.LoadString(WATCHED_ADS_DATA_KEY);
+        // A first start has no count yet: nothing watched.
+        if (string.IsNullOrEmpty(text)) return;
+        if (!AdsData.TryRead(text, out var day, out int count))
+        {
+            Log.Warning("Couldn't load Watched ads data: " + WATCHED_ADS_DATA_KEY + " is unreadable, counting from 0");
+            return;
+        }
+        m_Policy.Restore(day, count, UtcNow);
+    }
+
+    private void SaveAdsData()
+    {
+        var day = m_Policy.CountedDay;
+        global::SaveManager.Instance.SaveString(WATCHED_ADS_DATA_KEY, Newtonsoft.Json.JsonConvert.SerializeObject(AdsData.Of(day, m_Policy.RewardedAdsToday)));
+    }
 
     public bool IsRewardedAdReady() => Provider.IsRewardedReady;
     public void LoadRewardedAd() { if (!Provider.IsRewardedReady) Provider.LoadRewarded(); }
     public void LoadWelcomeInterstitial() { if (!Provider.IsInterstitialReady) Provider.LoadInterstitial(); }
     public bool CanShowWelcomeInterstitialAd() => Provider.IsInterstitialReady;
-    public bool CanShowRewardedAds() => Provider.IsRewardedReady;
 
-    /// <summary>Starts a rewarded ad; FAILED at once when none is ready.</summary>
+    /// <summary>Under the day's cap (checked against today's UTC date), none running, and one loaded.</summary>
+    public bool CanShowRewardedAds() => m_Policy.RewardedAllowed(UtcNow) && !IsRewardedAdRunning && Provider.IsRewardedReady;
+
+    public bool CanShowShopAd() => CanShowRewardedAds() && m_Policy.ShopAdAllowed(UtcNow);
+
+    public DateTime NextShopAdTime => m_Policy.NextShopAdTime;
+
+    public void IncreaseWatchedShopAds() => m_Policy.CountShopAd(UtcNow);
+
+    /// <summary>
+    /// Starts a rewarded ad; the callback hears exactly one result. FAILED at once when the day's
+    /// ads are used up, none is loaded, or another one is still running.
+    /// </summary>
     public void ShowRewardedAd(AdResultCallback callback)
     {
-        if (!Provider.IsRewardedReady) { callback(AdResult.FAILED); return; }
-        Provider.ShowRewarded(r => callback(r));
+        if (!CanShowRewardedAds()) { callback(AdResult.FAILED); return; }
+        m_Policy.CountRewardedStart(UtcNow);
+        SaveAdsData();
+        storedRewardedAdCallback = callback;
+        int request = ++m_RequestId;
+        try { Provider.ShowRewarded(result => HandleRewardedResult(request, result)); }
+        catch (Exception e)
+        {
+            Log.Warning("Rewarded ad could not be shown: " + e.Message);
+            HandleRewardedResult(request, AdResult.FAILED);
+        }
+    }
+
+    // Only the first report of the running request counts; a late or repeated one is dropped.
+    private void HandleRewardedResult(int request, AdResult result)
+    {
+        if (request != m_RequestId || storedRewardedAdCallback == null) return;
+        var callback = storedRewardedAdCallback;
+        storedRewardedAdCallback = null;
+        callback(result);
     }
 
     public void ShowInterstitialAd(bool skipLastDisplayCheck)
     {
-        if (!Provider.IsInterstitialReady) return;
-        var now = EngineContext.Current.Clock.UtcNow;
+        if (!Provider.IsInterstitialReady || IsRewardedAdRunning) return;
+        var now = UtcNow;
         if (!skipLastDisplayCheck && !PassesDisplayCheck(now)) return;
         Log.Info("Showing interstitial ad");
         Provider.ShowInterstitial(null);
@@ -65,15 +133,18 @@ public sealed class AdsManager
         return waited && m_Achievements.HasAchievementCompleted(SF.EAchivement.BuyFirstMine) && m_Settings.IsInitGameVersionNewerThan(17);
     }
 
+    /// <summary>The flag starts set, so the banner first appears after something hid it once (the shop, a rewarded ad).</summary>
     public void ShowBannerAd()
     {
         if (IsBannerAdVisible) return;
         IsBannerAdVisible = true;
+        Provider.ShowBanner();
     }
 
     public void HideBannerAd()
     {
         if (!IsBannerAdVisible) return;
         IsBannerAdVisible = false;
+        Provider.HideBanner();
     }
 }

@@ -1,6 +1,6 @@
 namespace Network;
 
-/// <summary>Where ads come from: the desktop's simulated ads, or a scripted one in tests.</summary>
+/// <summary>Where ads come from: the desktop's simulated ads, or a scripted one in tests. Each shown ad reports once.</summary>
 public interface IAdsProvider
 {
     bool IsRewardedReady { get; }
@@ -9,4 +9,6 @@ public interface IAdsProvider
     void LoadInterstitial();
     void ShowRewarded(Action<AdsManager.AdResult> onDone);
     void ShowInterstitial(Action<AdsManager.AdResult>? onDone);
+    void ShowBanner() { }
+    void HideBanner() { }
 }

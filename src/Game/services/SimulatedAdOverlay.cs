@@ -10,7 +10,9 @@ namespace Network;
 
 /// <summary>
 /// The simulated full-window ad: a countdown and a skip button. A rewarded ad waits for a close
-/// press after its countdown (COMPLETED); skipping early gives SKIPPED.
+/// press after its countdown (COMPLETED); skipping early gives SKIPPED. It reports exactly once:
+/// an overlay destroyed before it finished reports SKIPPED. While it is up it holds the back key,
+/// so Escape never reaches the screens beneath (after the countdown it closes the ad as watched).
 /// </summary>
 public sealed class SimulatedAdOverlay : SceneComponent
 {
@@ -22,8 +24,11 @@ public sealed class SimulatedAdOverlay : SceneComponent
     private UIText? m_countdown;
     private UIButton? m_skip, m_close;
     private int m_shownSeconds = -1;
+    private ZDTools.InputManager? m_input;
+    private Action? m_back;
 
     public float Remaining => m_remaining;
+    public bool IsFinished => m_finished;
 
     public static SimulatedAdOverlay Show(EngineContext engine, float seconds, bool rewarded, Action<AdsManager.AdResult>? onDone)
     {
@@ -48,8 +53,20 @@ public sealed class SimulatedAdOverlay : SceneComponent
         var overlay = root.AddComponent(new SimulatedAdOverlay { m_onDone = onDone, m_remaining = seconds, m_rewarded = rewarded, m_countdown = countdown, m_skip = skip, m_close = close });
         skip.OnPressed.AddListener(_ => overlay.Finish(AdsManager.AdResult.SKIPPED));
         close.OnPressed.AddListener(_ => overlay.Finish(AdsManager.AdResult.COMPLETED));
+        overlay.m_input = ZDTools.InputManager.Instance;
+        overlay.m_back = overlay.HandleBack;
+        overlay.m_input.TakeBackKey(overlay.m_back);
         return overlay;
     }
+
+    /// <summary>Escape: nothing while the countdown runs; afterwards it closes the ad as watched.</summary>
+    private void HandleBack()
+    {
+        if (m_finished || m_remaining > 0f) return;
+        Finish(AdsManager.AdResult.COMPLETED);
+    }
+
+    public bool CanClose => !m_finished && m_remaining <= 0f;
 
     protected override void Update()
     {
@@ -70,8 +87,20 @@ public sealed class SimulatedAdOverlay : SceneComponent
     public void Finish(AdsManager.AdResult result)
     {
         if (m_finished) return;
-        m_finished = true;
+        Report(result);
         Engine.Destroy(Owner);
+    }
+
+    private void Report(AdsManager.AdResult result)
+    {
+        m_finished = true;
+        if (m_back != null) m_input?.ReleaseBackKey(m_back);
         m_onDone?.Invoke(result);
+    }
+
+    // Closed by anything else (a scene change, the window): the caller still hears how it ended.
+    protected override void OnDestroy()
+    {
+        if (!m_finished) Report(AdsManager.AdResult.SKIPPED);
     }
 }

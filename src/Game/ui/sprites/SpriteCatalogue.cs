@@ -22,6 +22,7 @@ public static class SpriteCatalogue
         ShopSprites.Register(registry);
         DailySprites.Register(registry);
         PrestigeSprites.Register(registry);
+        BoostSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Deepvein.Engine.Scenes;
+using Deepvein.Engine.UI;
+using SF.UI;
+
+namespace SF;
+
+/// <summary>Builds the special-offers popup: two section buttons over the instant-bonus cards or the exchange ladder.</summary>
+public static class OffersPanelTemplate
+{
+    public static readonly Vector2 WindowSize = new(1010, 1600);
+
+    public static void Register(EngineContext world, AdScreenServices services)
+        => UIPrefabHolder.RegisterTemplate(PanelID.OffersPanel, engine => Build(engine, services), world);
+
+    public static SceneObject Build(EngineContext engine, AdScreenServices services)
+    {
+        var root = UIBuilder.PanelObject(engine, "OffersPanel");
+        var popup = UIWidgets.PopupWindow(root, WindowSize, "special_boosts_title");
+        var window = popup.Window.Owner;
+        var offersButton = SectionButton(window, "InstantOffers", -235);
+        var exchangeButton = SectionButton(window, "Exchange", 235);
+
+        var offersView = UIBuilder.Node(window, "Offers").Stretch(40, 260, 40, 50);
+        var offersColumn = offersView.Owner.AddComponent<VerticalLayoutGroup>();
+        offersColumn.Spacing = 30;
+        var offers = offersView.Owner.AddComponent(new UIOffersTab
+        {
+            m_ContentRoot = offersView.Owner,
+            m_GoldOfferTemplate = parent => OfferCard<UIGoldInstantOffer>(parent, SpriteNames.IconGold),
+            m_SkipTimeOfferTemplate = parent => OfferCard<UISkipTimeOffer>(parent, SpriteNames.IconClock),
+        });
+
+        var exchangeView = UIBuilder.Node(window, "ExchangeView").Stretch(30, 260, 30, 40);
+        var list = UIWidgets.VerticalList(exchangeView.Owner, "Rows", 14f);
+        list.Rect().Stretch();
+        var exchange = exchangeView.Owner.AddComponent(new UIExchangeTab { m_ContentRoot = list.Content.Owner, m_ItemTemplate = ExchangeRow });
+        exchangeView.Owner.SetActive(false);
+
+        return root.AddComponent(new UISpecialOffersPanel(services)
+        {
+            m_CloseButton = popup.Close, m_PanelTitleLabel = popup.Title, m_PopupAnimation = popup.Animation,
+            m_InstantOffersButton = offersButton, m_ExchangeButton = exchangeButton, m_OffersTab = offers, m_ExchangeTab = exchange,
+        }).Owner;
+    }
+
+    private static UIButton SectionButton(SceneObject window, string name, float x)
+    {
+        var button = UIBuilder.Button(window, name, SpriteNames.TabActive, "", textSize: 40);
+        button.Rect().Place(UIBuilder.Top, new Vector2(440, 100), new Vector2(x, 130));
+        button.Owner.AddComponent(new UIImageButtonView
+        {
+            m_IdleSprite = SpriteNames.TabActive, m_SelectedSprite = SpriteNames.TabActive, m_DisabledSprite = SpriteNames.TabInactive,
+        });
+        return button;
+    }
+
+    private static T OfferCard<T>(SceneObject parent, string icon) where T : UIBaseInstantBonus, new()
+    {
+        var card = UIBuilder.Image(parent, typeof(T).Name, SpriteNames.PanelSlate);
+        card.Rect.SizeDelta = new Vector2(0, 360);
+        var frame = UIBuilder.Image(card.Owner, "IconFrame", SpriteNames.FrameSlot);
+        frame.Rect.Place(UIBuilder.Left, new Vector2(190, 190), new Vector2(30, -10));
+        UIBuilder.Image(frame.Owner, "Icon", icon).Rect.Stretch(24, 24, 24, 24);
+        var title = UIBuilder.Label(card.Owner, "Title", "", size: 44, color: UIStyle.Gold, align: TextAlign.Left);
+        title.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(660, 60), new Vector2(250, 30));
+        title.TextComponent.WordWrap = false;
+        var amountRow = UIBuilder.Node(card.Owner, "Amount").Place(UIBuilder.TopLeft, new Vector2(400, 70), new Vector2(250, 104));
+        UIBuilder.Image(amountRow.Owner, "Coin", SpriteNames.IconGold).Rect.Place(UIBuilder.Left, new Vector2(64, 64));
+        var amount = UIBuilder.Label(amountRow.Owner, "Value", "", isKey: false, size: 52, color: UIStyle.TextLight, align: TextAlign.Left);
+        amount.TextComponent!.Rect.Stretch(78, 0, 0, 0);
+        var countdown = UIBuilder.Text(card.Owner, "Countdown", "", 38, UIStyle.TextMuted, TextAlign.Left);
+        countdown.Rect.Place(UIBuilder.BottomLeft, new Vector2(380, 56), new Vector2(250, -56));
+        var button = UIBuilder.Button(card.Owner, "WatchAd", SpriteNames.ButtonGreen, "", textSize: 34);
+        button.Rect().Place(UIBuilder.BottomRight, new Vector2(330, 130), new Vector2(-28, -36));
+        button.Owner.AddComponent(new UIImageButtonView
+        {
+            m_IdleSprite = SpriteNames.ButtonGreen, m_SelectedSprite = SpriteNames.ButtonGreen, m_DisabledSprite = SpriteNames.ButtonGrey,
+        });
+        return card.Owner.AddComponent(new T { m_ItemTitleLabel = title, m_BonusAmountLabel = amount, m_RemainingTimeLabel = countdown, m_WatchAdButton = button });
+    }
+
+    public static UIExchangeCurrencyItem ExchangeRow(SceneObject parent)
+    {
+        var card = UIBuilder.Image(parent, "ExchangeRow", SpriteNames.PanelSlate);
+        card.Rect.SizeDelta = new Vector2(0, 150);
+        UIBuilder.Image(card.Owner, "PriceIcon", SpriteNames.IconRozevuda).Rect.Place(UIBuilder.Left, new Vector2(76, 76), new Vector2(26, 0));
+        var priceLabel = UIBuilder.Label(card.Owner, "PriceValue", "", isKey: false, size: 46, color: UIStyle.TextLight, align: TextAlign.Left);
+        priceLabel.TextComponent!.Rect.Place(UIBuilder.Left, new Vector2(150, 60), new Vector2(112, 0));
+        UIBuilder.Image(card.Owner, "Arrow", SpriteNames.ArrowRight).Rect.Place(UIBuilder.Left, new Vector2(56, 56), new Vector2(270, 0));
+        UIBuilder.Image(card.Owner, "GoldIcon", SpriteNames.IconGold).Rect.Place(UIBuilder.Left, new Vector2(76, 76), new Vector2(346, 0));
+        var gold = UIBuilder.Label(card.Owner, "GoldValue", "", isKey: false, size: 46, color: UIStyle.Gold, align: TextAlign.Left);
+        gold.TextComponent!.Rect.Place(UIBuilder.Left, new Vector2(250, 60), new Vector2(432, 0));
+        var button = UIBuilder.Button(card.Owner, "Exchange", SpriteNames.ButtonGreen, "", textSize: 36);
+        button.Rect().Place(UIBuilder.Right, new Vector2(240, 110), new Vector2(-22, 0));
+        button.Owner.AddComponent(new UIImageButtonView
+        {
+            m_IdleSprite = SpriteNames.ButtonGreen, m_SelectedSprite = SpriteNames.ButtonGreen, m_DisabledSprite = SpriteNames.ButtonGrey,
+        });
+        return card.Owner.AddComponent(new UIExchangeCurrencyItem { m_PriceLabel = priceLabel, m_NewAmountLabel = gold, m_ButtonTitleLabel = button.Label, m_ExchangeButton = button });
+    }
+}

@@ -1,0 +1,30 @@
+using Deepvein.Engine.Scenes;
+
+namespace SF;
+
+/// <summary>The instant bonuses, made once (the gold offer, then the skip-time offer) and bound each time the tab is shown.</summary>
+public sealed class UIOffersTab : SceneComponent
+{
+    public SceneObject? m_ContentRoot;
+    public Func<SceneObject, UIGoldInstantOffer>? m_GoldOfferTemplate;
+    public Func<SceneObject, UISkipTimeOffer>? m_SkipTimeOfferTemplate;
+
+    private readonly List<UIBaseInstantBonus> m_Items = new();
+
+    public IReadOnlyList<UIBaseInstantBonus> Items => m_Items;
+
+    public void Initialize(AdScreenServices services)
+    {
+        if (m_Items.Count == 0 && m_ContentRoot != null)
+        {
+            if (m_GoldOfferTemplate != null) m_Items.Add(m_GoldOfferTemplate(m_ContentRoot));
+            if (m_SkipTimeOfferTemplate != null) m_Items.Add(m_SkipTimeOfferTemplate(m_ContentRoot));
+        }
+        foreach (var item in m_Items) item.Initialize(services);
+    }
+
+    public void UnInitialize()
+    {
+        foreach (var item in m_Items) item.UnInitialize();
+    }
+}
