@@ -15,7 +15,7 @@ internal static class BoardRun
     private const int WarmUpFrames = 3600;
     private const int Frames = 3600;
 
-    public static void Measure(BenchReport report, string group, BoardWorld world, Action? beforeFrame, string setup)
+    public static void Measure(BenchReport report, string group, BoardWorld world, Action? beforeFrame, string setup, string? prefix = null)
     {
         for (int i = 0; i < WarmUpFrames; i++) { beforeFrame?.Invoke(); world.Frame(); }
 
@@ -46,7 +46,7 @@ internal static class BoardRun
         gen0 = GC.CollectionCount(0) - gen0;
         Array.Sort(times);
 
-        string p = world.LayoutName + "_";
+        string p = (prefix ?? world.LayoutName) + "_";
         double p99 = BenchReport.Percentile(times, 0.99);
         double max = times[^1];
         report.Figure(group, p + "sim_speed", Frames * BoardWorld.Dt * BoardWorld.Mines / wallSeconds, "x",

@@ -34,7 +34,7 @@ internal sealed class BoardWorld : IDisposable
         Engine = new EngineContext(m_Clock, new SeededRandom(5), new InMemoryPreferenceStore());
         EngineContext.Current = Engine;
         Engine.Scenes.FramesPerOperation = 0;
-        GameSceneManager.RegisterScene(Engine);
+        GameSceneManager.RegisterScene(Engine, SFApp.Instance);
         Engine.CreateObject("Time").AddComponent<TimeManagement_Updater>();
         var app = SFApp.Instance;
         app.GameProgressManager.LoadLocal();

@@ -25,13 +25,14 @@ public static class GameBootstrap
         var adScreens = AdScreenServicesOf(SFApp.Instance);
         TimeBoostPanelTemplate.Register(engine, adScreens);
         OffersPanelTemplate.Register(engine, adScreens);
-        GameSceneManager.RegisterScene(engine);
+        GameSceneManager.RegisterScene(engine, SFApp.Instance);
 
         var services = engine.CreateObject("GlobalServices");
         services.AddComponent<SFSceneManager>();
         services.AddComponent<TimeManagement_Updater>();
         services.AddComponent<RemoteConfigManager>();
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
+        TutorialWiring.Connect(engine, SFApp.Instance, flow);
         WireScreens(flow);
     }
 

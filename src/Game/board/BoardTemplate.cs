@@ -16,14 +16,14 @@ public static class BoardTemplate
     public const float WallBottom = -300f;
     public const float WallSide = 230f;
 
-    public static SceneObject Build(EngineContext engine, SceneObject? parent)
+    public static SceneObject Build(EngineContext engine, SceneObject? parent, IBoardServices services)
     {
         var root = engine.CreateObject("ArkanoidBoard", parent);
-        var board = root.AddComponent<ArkanoidGameController>();
+        var board = root.AddComponent(new ArkanoidGameController(services));
         var camera = root.AddComponent<BoardCamera>();
 
         var background = engine.CreateObject("Background", root);
-        background.AddComponent<ArkanoidBackground>();
+        background.AddComponent(new ArkanoidBackground(services.GameInstancesManager));
         var taps = background.AddComponent<BackgroundClickDetector>();
         taps.m_GameController = board;
         taps.Camera = camera;

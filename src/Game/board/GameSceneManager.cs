@@ -17,34 +17,36 @@ public sealed class GameSceneManager : SceneComponent
 
     public IReadOnlyList<ArkanoidGameController> GameControllers => m_GameControllers;
 
-    /// <summary>Makes "Game_Arkanoid" loadable and the board template instantiable.</summary>
-    public static void RegisterScene(EngineContext engine)
-    {
-        engine.Templates.Register(BoardTemplate.Path, BoardTemplate.Build);
-        engine.Scenes.Register(ArkanoidGame.SceneName, BuildScene);
-    }
+    private readonly IBoardServices m_Services;
 
-    private static void BuildScene(EngineContext engine)
-        => engine.CreateObject("GameSceneManager", null, ArkanoidGame.SceneName).AddComponent<GameSceneManager>();
+    public GameSceneManager(IBoardServices services) => m_Services = services;
+
+    /// <summary>Makes "Game_Arkanoid" loadable and the board template instantiable; both hand the boards <paramref name="services"/>.</summary>
+    public static void RegisterScene(EngineContext engine, IBoardServices services)
+    {
+        engine.Templates.Register(BoardTemplate.Path, (world, parent) => BoardTemplate.Build(world, parent, services));
+        engine.Scenes.Register(ArkanoidGame.SceneName, world =>
+            world.CreateObject("GameSceneManager", null, ArkanoidGame.SceneName).AddComponent(new GameSceneManager(services)));
+    }
 
     protected override void Awake()
     {
         GlobalEventsManager.OnGameSceneLoaded.Invoke(this);
-        BoardServices.Of(Engine).GameProgressManager.OnGameProgressReset.AddListener(HandleGameProgressReset);
+        m_Services.GameProgressManager.OnGameProgressReset.AddListener(HandleGameProgressReset);
         m_Listening = true;
         EnsureAllinstancesAreSpawned();
     }
 
     protected override void OnDestroy()
     {
-        if (m_Listening) BoardServices.Of(Engine).GameProgressManager.OnGameProgressReset.RemoveListener(HandleGameProgressReset);
+        if (m_Listening) m_Services.GameProgressManager.OnGameProgressReset.RemoveListener(HandleGameProgressReset);
         m_Listening = false;
     }
 
     /// <summary>Every mine without a board gets one, in the mines manager's order.</summary>
     public void EnsureAllinstancesAreSpawned()
     {
-        var mines = BoardServices.Of(Engine).GameInstancesManager.GetGameInstances();
+        var mines = m_Services.GameInstancesManager.GetGameInstances();
         ForgetRemovedBoards(mines);
         for (int i = 0; i < mines.Count; i++)
         {

@@ -22,6 +22,10 @@ public static class HubTemplates
         header.Rect.Place(UIBuilder.Top, new Vector2(1080, 280));
         var title = UIBuilder.Label(header.Owner, "Title", "mainhub_title", size: UIStyle.TitleSize, color: UIStyle.Gold);
         title.TextComponent!.Rect.Stretch(40, 150, 40, 30);
+        // The daily gift and calendar wait in the shop; this corner button is the way there.
+        var daily = UIBuilder.Button(header.Owner, "Daily", "button_round", "");
+        daily.Rect().Place(UIBuilder.TopRight, new Vector2(120, 120), new Vector2(-30, 148));
+        UIBuilder.Image(daily.Owner, "Icon", "icon_gift").Rect.Stretch(24, 22, 24, 26);
 
         var strip = UIBuilder.Node(root, "Carousel", UIBuilder.Top, new Vector2(1080, 840), new Vector2(0, 300));
         var scroll = ScrollView.Create(strip.Owner);
@@ -66,7 +70,7 @@ public static class HubTemplates
 
         return root.AddComponent(new UIMainHubPanel
         {
-            m_EnergyButton = energy, m_RozevudaShopButton = rozevuda, m_TimeBoostButton = timeBoost, m_SettingsButton = settings,
+            m_EnergyButton = energy, m_RozevudaShopButton = rozevuda, m_DailyButton = daily, m_TimeBoostButton = timeBoost, m_SettingsButton = settings,
             m_CreditsButton = credits, m_ExitButton = exit, m_ProfileButton = profile, m_BackToMineButton = back, m_TargetMineButton = target, m_EnterMineButton = enter,
             m_BottomBar = barFade, m_GameViewsRoot = scroll.Content.Owner, m_MineInfoPanel = info.Owner, m_ChosenMine = chosen,
             m_Carousel = carousel, m_CardTemplate = BuildCard,

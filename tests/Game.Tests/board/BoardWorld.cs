@@ -21,7 +21,7 @@ public sealed class BoardWorld : IDisposable
         EngineContext.Current = Engine;
         Log.AddSink(LogLines);
         Engine.Scenes.FramesPerOperation = 0;
-        GameSceneManager.RegisterScene(Engine);
+        GameSceneManager.RegisterScene(Engine, SFApp.Instance);
         var app = SFApp.Instance;
         app.GameProgressManager.LoadLocal();
         app.Inventory.LoadLocal();

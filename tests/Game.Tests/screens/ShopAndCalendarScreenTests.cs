@@ -83,4 +83,27 @@ public sealed class ShopAndCalendarScreenTests
         Assert.Equal(rozevuda + 20, SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Rozevuda));
         Assert.StartsWith("13H 59M", calendarRow.m_MoneyCostLabel.Text);
     }
+
+    [Fact]
+    public void The_hub_gift_button_opens_the_shop_with_the_player_info()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var hub = MainHubTests.EnterHub(game);
+        Assert.True(game.Press(hub.m_DailyButton));
+        game.RunFrames(2);
+        Assert.NotNull(game.Panel<UIShopPanel>(PanelID.Shop));
+        Assert.NotNull(game.UI.GetPanel(PanelID.PlayerInfo));
+    }
+
+    [Fact]
+    public void Closing_the_shop_plays_its_close_and_then_says_so()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var shop = OpenShop(game);
+        bool closed = false;
+        shop.OnClosePressed.AddListener(() => closed = true);
+        Assert.True(game.Press(shop.m_CloseButton));
+        Assert.True(game.RunUntil(() => !shop.IsAlive, 3f));
+        Assert.True(closed);
+    }
 }

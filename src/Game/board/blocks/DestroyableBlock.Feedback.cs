@@ -28,11 +28,7 @@ public sealed partial class DestroyableBlock : IFloatingLabelsSupport
     public Vector3 GetScreenPointNormalized()
     {
         var board = m_GameCtrl;
-        if (board == null || !IsAlive) return Vector3.Zero;
-        var p = Owner.Position;
-        var c = board.Owner.Position;
-        var v = BoardCamera.WorldToViewport(new Vector2(p.X, p.Y), new Vector2(c.X, c.Y));
-        return new Vector3(v.X, v.Y, 1f);
+        return board == null || !IsAlive ? Vector3.Zero : BoardCamera.ScreenPointOf(Owner, board.Owner);
     }
 
     public void SetPoisonState(bool state) => IsPoisoned = SetEmitting(poisonEmitter, state);

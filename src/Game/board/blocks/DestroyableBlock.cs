@@ -13,7 +13,8 @@ public sealed partial class DestroyableBlock : SceneComponent
 {
     private IBoardServices? m_Services;
 
-    private IBoardServices Services => m_Services ??= BoardServices.Of(Engine);
+    // The board's services once the block belongs to one; a pooled block asks its world until then.
+    private IBoardServices Services => m_GameCtrl?.Services ?? (m_Services ??= BoardServices.Of(Engine));
 
     public readonly ZDTools.Event<BigInteger, BigInteger> OnHealthChanged = new();
     public readonly ZDTools.Event<DestroyableBlock, BigInteger> OnGoldAdd = new();

@@ -11,6 +11,8 @@ using SF;
 /// </summary>
 public sealed partial class ArkanoidGameController : GameController
 {
+    public ArkanoidGameController(IBoardServices services) : base(services) { }
+
     public readonly ZDTools.Event<DestroyableBlock> OnPresentRegistered = new();
     public readonly ZDTools.Event<DestroyableBlock> OnPresentUnRegistered = new();
     public readonly ZDTools.Event<SceneComponent> OnPowerupRegistered = new();

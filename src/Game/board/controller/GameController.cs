@@ -8,10 +8,10 @@ using SF;
 /// </summary>
 public abstract class GameController : SceneComponent
 {
-    private IBoardServices? m_Services;
+    protected GameController(IBoardServices services) => Services = services;
 
-    /// <summary>The rest of the game as this board's world offers it.</summary>
-    public IBoardServices Services => m_Services ??= BoardServices.Of(Engine);
+    /// <summary>The rest of the game, handed to the board by its template.</summary>
+    public IBoardServices Services { get; }
 
     public readonly ZDTools.Event<bool> OnPauseGame = new();
     public readonly ZDTools.Event<EBonusAction> OnBonusActionPerformed = new();

@@ -45,10 +45,17 @@ public sealed class ParticleSystemEmittersManager : SceneComponent, IBoardDrawab
     /// <summary>Emits and moves this frame's particles.</summary>
     public void Tick(float deltaTime)
     {
+        // A board nobody sees (another mine is shown) makes no particles.
+        bool seen = m_Board == null || m_Board.ShouldPlayFX();
         var random = Engine.Random;
         foreach (var system in m_Systems)
         {
             if (system == null) continue;
+            if (!seen)
+            {
+                system.Particles.Clear();
+                continue;
+            }
             system.Emit(deltaTime, random);
             system.Update(deltaTime);
         }

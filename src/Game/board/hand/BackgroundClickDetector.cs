@@ -43,12 +43,14 @@ public sealed class BackgroundClickDetector : SceneComponent
     /// <summary>A press on empty board space at a canvas point.</summary>
     public void PerformBackgroundTap(Vector2 canvasPoint)
     {
-        var core = BoardServices.Of(Engine).GlobalGameplayCore;
+        if (m_GameController == null) return;
+        var services = m_GameController.Services;
+        var core = services.GlobalGameplayCore;
         if (!core.PlayerActionsManager.CanPerformAction(EPlayerActionType.TapOre)) return;
         if (IsPointerOverUI(canvasPoint)) return;
         // The hand skill's own effect object strikes here once skills exist; it is a hand hit on a random rock.
-        m_GameController?.BlocksController.GetRandomBlock()?.DealHandDamage();
-        BoardServices.Of(Engine).PlayerProfile.IncreaseTapCount();
+        m_GameController.BlocksController.GetRandomBlock()?.DealHandDamage();
+        services.PlayerProfile.IncreaseTapCount();
         core.PlayerActionsManager.InformAboutAction(EPlayerActionType.TapOre);
     }
 

@@ -46,11 +46,7 @@ public sealed class ArkanoidPowerup : SceneComponent, IBoardDrawable, IFloatingL
     public Vector3 GetScreenPointNormalized()
     {
         var board = m_GameCtrl;
-        if (!IsAlive || board == null || !board.IsAlive) return Vector3.Zero;
-        var p = Owner.Position;
-        var c = board.Owner.Position;
-        var v = BoardCamera.WorldToViewport(new Vector2(p.X, p.Y), new Vector2(c.X, c.Y));
-        return new Vector3(v.X, v.Y, 1f);
+        return !IsAlive || board == null || !board.IsAlive ? Vector3.Zero : BoardCamera.ScreenPointOf(Owner, board.Owner);
     }
 
     bool IFloatingLabelsSupport.CanCarryLabel => IsAlive;

@@ -19,8 +19,11 @@ public sealed class ArkanoidBackground : SceneComponent, IBoardDrawable
     };
     private static readonly Vector3[] s_Lamps = { new(-200, 330, 26), new(200, 330, 26), new(0, -330, 22) };
 
+    private readonly GameInstancesManager m_Mines;
     private GameController? m_Board;
     private bool m_Listening;
+
+    public ArkanoidBackground(GameInstancesManager mines) => m_Mines = mines;
 
     public bool IsVisible { get; private set; } = true;
     public int BoardDrawOrder => SF.BoardDrawOrder.Background;
@@ -29,13 +32,13 @@ public sealed class ArkanoidBackground : SceneComponent, IBoardDrawable
     {
         m_Board = FindBoard(Owner);
         SetVisible(m_Board == null || m_Board.ShouldPlayFX());
-        BoardServices.Of(Engine).GameInstancesManager.OnActiveGameInstanceChanged.AddListener(HandleActiveGameInstanceChanged);
+        m_Mines.OnActiveGameInstanceChanged.AddListener(HandleActiveGameInstanceChanged);
         m_Listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (m_Listening) BoardServices.Of(Engine).GameInstancesManager.OnActiveGameInstanceChanged.RemoveListener(HandleActiveGameInstanceChanged);
+        if (m_Listening) m_Mines.OnActiveGameInstanceChanged.RemoveListener(HandleActiveGameInstanceChanged);
         m_Listening = false;
     }
 

@@ -39,6 +39,18 @@ public sealed class BoardCamera : SceneComponent, IDrawable
     public static Vector2 WorldToViewport(Vector2 world, Vector2 centre)
         => new(0.5f + (world.X - centre.X) / ViewWidth, 0.5f + (world.Y - centre.Y) / ViewHeight);
 
+    /// <summary>An object of a board as a screen point for a floating label: fractions of the screen, y from the bottom, z = 1.</summary>
+    public static Vector3 ScreenPointOf(SceneObject piece, SceneObject board)
+    {
+        var p = piece.Position;
+        var c = board.Position;
+        var v = WorldToViewport(new Vector2(p.X, p.Y), new Vector2(c.X, c.Y));
+        return new Vector3(v.X, v.Y, 1f);
+    }
+
+    /// <summary>A screen point (y from the bottom) as a point of an overlay area laid out y down.</summary>
+    public static Vector2 ViewportToArea(Vector3 viewport, Vector2 area) => new(area.X * viewport.X, area.Y * (1f - viewport.Y));
+
     /// <summary>A point of the 1080 x 1920 canvas as a world point seen through the full-screen camera.</summary>
     public Vector2 CanvasToWorld(Vector2 canvasPoint, Vector2 canvasSize)
     {

@@ -1,6 +1,6 @@
-using SF.UI;
 using Deepvein.Engine.Scenes;
 using Deepvein.Engine.UI;
+using SF.UI;
 
 namespace SF;
 
@@ -9,84 +9,76 @@ public sealed class FloatingLabelController : SceneComponent
 {
     public const int InitialPoolSize = 14;
 
-    private readonly Stack<UIFloatingLabelItem> m_FloatingLabelPool = new(32);
-    private readonly List<UIFloatingLabelItem> m_FloaingLabelsInUse = new(32);
+    private readonly OverlayPool<UIFloatingLabelItem> m_FloatingLabelPool;
     private readonly int[] m_UsageCounts = new int[3];
     private FloatingLabelTexts? m_Texts;
-    private int m_Made;
+
+    public FloatingLabelController() => m_FloatingLabelPool = new OverlayPool<UIFloatingLabelItem>(MakeLabel, Clear);
 
     /// <summary>Where pooled labels wait (hidden) and where shown ones live (the panel's area).</summary>
-    public SceneObject? m_PoolRoot { get; set; }
-    public UIRect? m_UsedRootRect { get; set; }
+    public SceneObject? m_PoolRoot { get => m_FloatingLabelPool.PoolRoot; set => m_FloatingLabelPool.PoolRoot = value; }
+    public UIRect? m_UsedRootRect { get => m_FloatingLabelPool.UsedRoot; set => m_FloatingLabelPool.UsedRoot = value; }
 
-    public IReadOnlyList<UIFloatingLabelItem> FloaingLabelsInUse => m_FloaingLabelsInUse;
-    public int FloatingLabelsInUseCount => m_FloaingLabelsInUse.Count;
+    public IReadOnlyList<UIFloatingLabelItem> FloaingLabelsInUse => m_FloatingLabelPool.InUse;
+    public int FloatingLabelsInUseCount => m_FloatingLabelPool.InUse.Count;
     /// <summary>Labels made so far, pooled or shown.</summary>
-    public int LabelsMade => m_Made;
+    public int LabelsMade => m_FloatingLabelPool.Made;
 
     public void Initialize(FloatingLabelTexts texts)
     {
         m_Texts = texts;
         Array.Clear(m_UsageCounts);
-        while (m_Made < InitialPoolSize) m_FloatingLabelPool.Push(MakeLabel());
+        m_FloatingLabelPool.Fill(InitialPoolSize, Owner);
     }
 
     public int GetLabelsInUse(EFloatingLabelType type) => (uint)type < (uint)m_UsageCounts.Length ? m_UsageCounts[(int)type] : 0;
 
     public UIFloatingLabelItem GetNewFloatingLabel(EFloatingLabelType type)
     {
-        var label = m_FloatingLabelPool.Count > 0 ? m_FloatingLabelPool.Pop() : MakeLabel();
-        if (m_UsedRootRect != null) label.Owner.SetParent(m_UsedRootRect.Owner);
-        label.Owner.SetActive(true);
-        m_FloaingLabelsInUse.Add(label);
+        var label = m_FloatingLabelPool.Take(Owner);
         m_UsageCounts[(int)type]++;
         return label;
     }
 
     public void ReleaseFloatingLabel(UIFloatingLabelItem label)
     {
-        int at = m_FloaingLabelsInUse.IndexOf(label);
-        if (at < 0) return;
-        ref int count = ref m_UsageCounts[(int)label.Type];
+        var type = label.Type;
+        if (!m_FloatingLabelPool.Release(label)) return;
+        ref int count = ref m_UsageCounts[(int)type];
         count = Math.Max(0, count - 1);
-        m_FloaingLabelsInUse.RemoveAt(at);
-        Park(label);
     }
 
     public UIFloatingLabelItem? GetFloatingLabelWithPresent(IFloatingLabelsSupport target)
     {
-        foreach (var label in m_FloaingLabelsInUse)
-            if (ReferenceEquals(label.AttachedLabelSupporter, target)) return label;
+        var inUse = m_FloatingLabelPool.InUse;
+        for (int i = 0; i < inUse.Count; i++)
+            if (ReferenceEquals(inUse[i].AttachedLabelSupporter, target)) return inUse[i];
         return null;
     }
 
     /// <summary>Moves every label one frame on (a finished one leaves the list).</summary>
     public void AdvanceLabels(float deltaTime)
     {
-        for (int i = m_FloaingLabelsInUse.Count - 1; i >= 0; i--)
-            if (i < m_FloaingLabelsInUse.Count) m_FloaingLabelsInUse[i].Advance(deltaTime);
+        var inUse = m_FloatingLabelPool.InUse;
+        for (int i = inUse.Count - 1; i >= 0; i--)
+            if (i < inUse.Count) inUse[i].Advance(deltaTime);
     }
 
     public void UnInitialize()
     {
-        foreach (var label in m_FloaingLabelsInUse) Park(label);
-        m_FloaingLabelsInUse.Clear();
+        m_FloatingLabelPool.ReleaseAll();
         Array.Clear(m_UsageCounts);
     }
 
-    private void Park(UIFloatingLabelItem label)
+    private static void Clear(UIFloatingLabelItem label)
     {
         label.UnInitialize();
         label.Rect.AnchoredPosition = new System.Numerics.Vector2(0f, -10000f);
-        label.Owner.SetActive(false);
-        if (m_PoolRoot != null) label.Owner.SetParent(m_PoolRoot);
-        m_FloatingLabelPool.Push(label);
     }
 
-    private UIFloatingLabelItem MakeLabel()
+    private UIFloatingLabelItem MakeLabel(SceneObject parent)
     {
-        m_Made++;
-        var obj = Engine.CreateObject("FloatingLabel", m_PoolRoot ?? Owner);
+        var obj = Engine.CreateObject("FloatingLabel", parent);
         var rect = obj.AddComponent<UIRect>();
         rect.AnchorMin = rect.AnchorMax = UIBuilder.TopLeft;
         rect.SizeDelta = new System.Numerics.Vector2(240f, 60f);

@@ -17,70 +17,52 @@ public sealed class OreHealthBarsController : SceneComponent
     private static readonly Color s_Back = new(24, 16, 12, 210);
     private static readonly Color s_Fill = new(110, 220, 90);
 
-    private readonly Stack<UIOreHealthBarItem> m_OreHPPool = new(32);
-    private readonly List<UIOreHealthBarItem> m_OreHPsInUse = new(64);
-    private int m_Made;
+    private readonly OverlayPool<UIOreHealthBarItem> m_OreHPPool;
 
-    public SceneObject? m_PoolRoot { get; set; }
-    public UIRect? m_UsedRootRect { get; set; }
+    public OreHealthBarsController() => m_OreHPPool = new OverlayPool<UIOreHealthBarItem>(MakeBar, static bar => bar.UnInitialize());
+
+    public SceneObject? m_PoolRoot { get => m_OreHPPool.PoolRoot; set => m_OreHPPool.PoolRoot = value; }
+    public UIRect? m_UsedRootRect { get => m_OreHPPool.UsedRoot; set => m_OreHPPool.UsedRoot = value; }
     public ArkanoidGameController? m_GameController { get; private set; }
 
-    public IReadOnlyList<UIOreHealthBarItem> OreHPsInUse => m_OreHPsInUse;
-    public int OreHPsInUseCount => m_OreHPsInUse.Count;
-    public int BarsMade => m_Made;
+    public IReadOnlyList<UIOreHealthBarItem> OreHPsInUse => m_OreHPPool.InUse;
+    public int OreHPsInUseCount => m_OreHPPool.InUse.Count;
+    public int BarsMade => m_OreHPPool.Made;
 
     public void Initialize(ArkanoidGameController? board)
     {
         m_GameController = board;
-        while (m_Made < InitialPoolSize) m_OreHPPool.Push(MakeBar());
+        m_OreHPPool.Fill(InitialPoolSize, Owner);
     }
 
     public UIOreHealthBarItem GetNewHP()
     {
-        var bar = m_OreHPPool.Count > 0 ? m_OreHPPool.Pop() : MakeBar();
-        if (m_UsedRootRect != null) bar.Owner.SetParent(m_UsedRootRect.Owner);
-        bar.Owner.SetActive(true);
+        var bar = m_OreHPPool.Take(Owner);
         bar.SetFill(1f);
-        m_OreHPsInUse.Add(bar);
         return bar;
     }
 
-    public void ReleaseOreHP(UIOreHealthBarItem oreHP)
-    {
-        if (!m_OreHPsInUse.Remove(oreHP)) return;
-        Park(oreHP);
-    }
+    public void ReleaseOreHP(UIOreHealthBarItem oreHP) => m_OreHPPool.Release(oreHP);
 
     public UIOreHealthBarItem? GetOreHPWithPresent(DestroyableBlock oreBlock)
     {
-        foreach (var bar in m_OreHPsInUse)
-            if (bar.TrackedOreBlock == oreBlock) return bar;
+        var inUse = m_OreHPPool.InUse;
+        for (int i = 0; i < inUse.Count; i++)
+            if (inUse[i].TrackedOreBlock == oreBlock) return inUse[i];
         return null;
     }
 
     public void Advance(float deltaTime)
     {
-        foreach (var bar in m_OreHPsInUse) bar.Advance(deltaTime);
+        var inUse = m_OreHPPool.InUse;
+        for (int i = 0; i < inUse.Count; i++) inUse[i].Advance(deltaTime);
     }
 
-    public void UnInitialize()
-    {
-        foreach (var bar in m_OreHPsInUse) Park(bar);
-        m_OreHPsInUse.Clear();
-    }
+    public void UnInitialize() => m_OreHPPool.ReleaseAll();
 
-    private void Park(UIOreHealthBarItem bar)
+    private UIOreHealthBarItem MakeBar(SceneObject parent)
     {
-        bar.UnInitialize();
-        bar.Owner.SetActive(false);
-        if (m_PoolRoot != null) bar.Owner.SetParent(m_PoolRoot);
-        m_OreHPPool.Push(bar);
-    }
-
-    private UIOreHealthBarItem MakeBar()
-    {
-        m_Made++;
-        var obj = Engine.CreateObject("OreHealthBar", m_PoolRoot ?? Owner);
+        var obj = Engine.CreateObject("OreHealthBar", parent);
         var rect = obj.AddComponent<UIRect>();
         rect.AnchorMin = rect.AnchorMax = UIBuilder.TopLeft;
         rect.SizeDelta = BarSize;

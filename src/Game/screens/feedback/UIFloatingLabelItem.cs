@@ -76,9 +76,7 @@ public sealed class UIFloatingLabelItem : Graphic
         if (target == null || !IsAlive) Deepvein.Engine.Platform.Log.Error("Some non-existent object is trying to call this");
         else
         {
-            var p = target.GetScreenPointNormalized();
-            // The target's y counts from the bottom; the canvas's from the top.
-            Rect.AnchoredPosition = new Vector2(parentSize.X * p.X, parentSize.Y * (1f - p.Y));
+            Rect.AnchoredPosition = BoardCamera.ViewportToArea(target.GetScreenPointNormalized(), parentSize);
         }
         m_LastNumber += number;
         m_TextDirty = true;

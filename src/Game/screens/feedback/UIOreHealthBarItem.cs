@@ -48,10 +48,13 @@ public sealed class UIOreHealthBarItem : SceneComponent
             Deepvein.Engine.Platform.Log.Error("Some non-existent object is trying to call this");
             return;
         }
-        var p = block.GetScreenPointNormalized();
-        var size = parent.Size;
-        // The block's y counts from the bottom of the screen; the canvas's from the top.
-        GetComponent<UIRect>()!.AnchoredPosition = new Vector2(size.X * p.X, size.Y * (1f - p.Y));
+        GetComponent<UIRect>()!.AnchoredPosition = BoardCamera.ViewportToArea(block.GetScreenPointNormalized(), parent.Size);
+        // Dense layouts shrink their rocks; the bar shrinks with them so it stays over its own rock.
+        float scale = Math.Clamp(block.Owner.LossyScale.X, 0.25f, 1f);
+        var size = OreHealthBarsController.BarSize * new Vector2(scale, MathF.Max(0.6f, scale));
+        var below = new Vector2(0f, OreHealthBarsController.BarDrop * scale);
+        m_Background?.Rect.Place(SF.UI.UIBuilder.Center, size, below);
+        m_ProgressFill?.Rect.Place(SF.UI.UIBuilder.Center, size - new Vector2(4f, 4f), below);
     }
 
     public void SetFill(float amount)

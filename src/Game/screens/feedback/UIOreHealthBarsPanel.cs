@@ -118,7 +118,8 @@ public sealed class UIOreHealthBarsPanel : UIPanel, IBoardBoundPanel
     {
         var controller = m_OreHealthBarsController;
         if (controller == null) return;
-        foreach (var bar in controller.OreHPsInUse)
-            if (bar.TrackedOreBlock != null) bar.UpdatePresentPosition();
+        var bars = controller.OreHPsInUse;
+        for (int i = 0; i < bars.Count; i++)
+            if (bars[i].TrackedOreBlock != null) bars[i].UpdatePresentPosition();
     }
 }

@@ -17,7 +17,7 @@ public class BoardBoundriesControllerTests
         try
         {
             BoardBoundriesController.ScreenAspect = width / height;
-            var obj = BoardTemplate.Build(w.Engine, null);
+            var obj = BoardTemplate.Build(w.Engine, null, SFApp.Instance);
             var walls = obj.GetComponentInChildren<BoardBoundriesController>()!;
             walls.Build(new PhysicsWorld(Vector2.Zero, new Vector2(600, 800)));
             walls.Fit();

@@ -1,0 +1,23 @@
+using Deepvein.Engine.Platform;
+
+namespace SF;
+
+/// <summary>The finger icons the tutorial dialog can show, by kind.</summary>
+public sealed class FingerIconRegistry
+{
+    private readonly List<(EFingerIcon Type, string Sprite)> m_Icons = new();
+
+    public FingerIconRegistry Add(EFingerIcon type, string sprite)
+    {
+        m_Icons.Add((type, sprite));
+        return this;
+    }
+
+    public string? GetIcon(EFingerIcon type)
+    {
+        for (int i = 0; i < m_Icons.Count; i++)
+            if (m_Icons[i].Type == type) return m_Icons[i].Sprite;
+        Log.Error("No icon found for : " + type + " returning null ");
+        return null;
+    }
+}
