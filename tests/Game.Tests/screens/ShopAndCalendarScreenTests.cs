@@ -106,4 +106,20 @@ public sealed class ShopAndCalendarScreenTests
         Assert.True(game.RunUntil(() => !shop.IsAlive, 3f));
         Assert.True(closed);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_calendar_and_leaves_the_shop_open()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var shop = OpenShop(game);
+        Assert.True(game.Press(ItemOf(shop, EShopCategory.Calendar).m_BuyButton));
+        game.RunSeconds(1f);
+        var calendar = game.Panel<UICalendar>(PanelID.Calendar)!;
+        game.PressKey(Key.Escape);
+        Assert.True(game.RunUntil(() => !calendar.IsAlive, 3f));
+        Assert.True(shop.IsAlive);
+        Assert.Equal(0, SFApp.Instance.CalendarManager.DaysOpened);
+        game.PressKey(Key.Escape);
+        Assert.True(game.RunUntil(() => !shop.IsAlive, 3f));
+    }
 }

@@ -114,7 +114,7 @@ public static class DailyScreenTemplates
         var back = UIBuilder.Button(window, "Back", SpriteNames.ButtonBlue, "calendar_back_button");
         back.Rect().Place(UIBuilder.Bottom, new Vector2(400, 130), new Vector2(0, -50));
         popup.Close.Owner.SetActive(false);
-        return root.AddComponent(new UICalendar(services.Calendar)
+        return root.AddComponent(new UICalendar(services.Calendar, services.BackAction)
         {
             m_BackButton = back, m_RowsRoot = grid.Owner, m_CalendarTitle = popup.Title, m_CalendarDescription = description,
             m_PopupAnimation = popup.Animation, m_RowTemplate = CalendarRow, m_DayItemTemplate = DayCell,
@@ -181,7 +181,7 @@ public static class DailyScreenTemplates
         unveil.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -110));
         var claim = UIBuilder.Button(window, "Claim", SpriteNames.ButtonGreen, "calendar_reward_claim_button");
         claim.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -110));
-        return root.AddComponent(new UICalendarRewardPanel(services.Calendar)
+        return root.AddComponent(new UICalendarRewardPanel(services.Calendar, services.BackAction)
         {
             m_ClaimButton = claim, m_UnveilButton = unveil, m_Title = popup.Title, m_RewardTitle = rewardTitle,
             m_RewardDescription = description, m_RewardItemRoot = itemRoot.Owner, m_RewardItemTemplate = RewardItem,

@@ -20,15 +20,19 @@ public sealed class UICalendar : UIBasePopup
     public Func<SceneObject, UICalendarDayItem>? m_DayItemTemplate;
 
     private readonly CalendarManager m_Calendar;
+    private readonly ZDTools.Event? m_BackKey;
+    private readonly Action m_backKeyPressed;
     private readonly List<UICalendarDayItem> m_CalendarDayItems = new();
     private readonly List<SceneObject> m_Rows = new();
     private readonly Action<UICalendarDayItem> m_dayClicked;
     private readonly Action<UIButton> m_backPressed;
     private bool m_Initialized;
 
-    public UICalendar(CalendarManager calendar)
+    public UICalendar(CalendarManager calendar, ZDTools.Event? backKey = null)
     {
         m_Calendar = calendar;
+        m_BackKey = backKey;
+        m_backKeyPressed = () => { if (m_BackButton == null || m_BackButton.Interactable) HandleBack(); };
         m_dayClicked = item => OnCalendarDayItem.Invoke(item.Day);
         m_backPressed = _ => HandleBack();
     }
@@ -40,6 +44,7 @@ public sealed class UICalendar : UIBasePopup
     {
         base.Start();
         m_BackButton?.OnPressed.AddListener(m_backPressed);
+        m_BackKey?.AddListener(m_backKeyPressed);
         m_CalendarTitle?.SetLocalizationKey("shop_daily_category_title");
         m_CalendarDescription?.SetLocalizationKey("calendar_description");
         if (m_BackButton != null && !m_Initialized) m_BackButton.Interactable = false;
@@ -79,6 +84,7 @@ public sealed class UICalendar : UIBasePopup
 
     private void HandleBack()
     {
+        if (IsClosing) return;
         OnBack.Invoke();
         ClosePopup(m_BackButton);
     }
@@ -86,6 +92,7 @@ public sealed class UICalendar : UIBasePopup
     protected override void OnDestroy()
     {
         m_BackButton?.OnPressed.RemoveListener(m_backPressed);
+        m_BackKey?.RemoveListener(m_backKeyPressed);
         foreach (var item in m_CalendarDayItems) item.UnInitialize();
     }
 }

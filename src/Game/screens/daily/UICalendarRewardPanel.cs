@@ -20,7 +20,13 @@ public sealed class UICalendarRewardPanel : UIBasePopup
     private readonly CalendarManager m_Calendar;
     private readonly ScreenBindings m_Binder = new();
 
-    public UICalendarRewardPanel(CalendarManager calendar) => m_Calendar = calendar;
+    private readonly ZDTools.Event? m_BackKey;
+
+    public UICalendarRewardPanel(CalendarManager calendar, ZDTools.Event? backKey = null)
+    {
+        m_Calendar = calendar;
+        m_BackKey = backKey;
+    }
 
     public UIRewardItem? RewardItem => m_RewardItem;
     public RewardDefinition? Reward => m_Reward;
@@ -30,6 +36,8 @@ public sealed class UICalendarRewardPanel : UIBasePopup
         base.Awake();
         m_Binder.Bind(m_ClaimButton?.OnPressed, _ => HandleClaim());
         m_Binder.Bind(m_UnveilButton?.OnPressed, _ => HandleUnveil());
+        // The day is already paid: the back key only closes, once the reward has been shown.
+        m_Binder.Bind(m_BackKey, () => { if (m_ClaimButton != null && m_ClaimButton.Owner.ActiveSelf) HandleClaim(); });
         m_RewardTitle?.SetLocalizationKey("calendar_reward_title");
         m_ClaimButton?.Owner.SetActive(false);
         m_UnveilButton?.Owner.SetActive(false);

@@ -31,7 +31,7 @@ public sealed class UIShopPanel : UIBasePopup
         ads.LoadRewardedAd();
         Initialize();
         m_Binder.Bind(m_CloseButton?.OnPressed, _ => HandleClosePressed());
-        m_Binder.Bind(m_Services.BackAction, HandleClosePressed);
+        m_Binder.Bind(m_Services.BackAction, HandleBackKey);
         m_Binder.Bind(m_PopupAnimation?.OnCloseAnimationEnd, OnClosePressed.Invoke);
         foreach (var view in m_CategoryButtons) m_Binder.Bind(view.Button?.OnPressed, HandleCategoryButtonPressed);
         ads.HideBannerAd();
@@ -71,6 +71,14 @@ public sealed class UIShopPanel : UIBasePopup
     protected override void OnApplicationFocus(bool focused)
     {
         foreach (var category in m_Categories) category.ResolveStatus();
+    }
+
+    // The back key belongs to the calendar or its reward while one of them is open over the shop.
+    private void HandleBackKey()
+    {
+        var ui = UIManager.ExistingInstance;
+        if (ui?.GetPanel(PanelID.Calendar) != null || ui?.GetPanel(PanelID.CalendarReward) != null) return;
+        HandleClosePressed();
     }
 
     public void HandleClosePressed()
