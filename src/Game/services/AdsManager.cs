@@ -24,6 +24,7 @@ public sealed class AdsManager
     private SF.Settings? m_Settings;
     private AdResultCallback? storedRewardedAdCallback;
     private int m_RequestId;
+    private bool m_RestoreBanner;
     private DateTime m_LastInterstitialAdDateTime = DateTime.MinValue;
 
     private AdsManager(EngineContext world) => m_World = world;
@@ -92,6 +93,9 @@ public sealed class AdsManager
         SaveAdsData();
         storedRewardedAdCallback = callback;
         int request = ++m_RequestId;
+        // The full-window ad covers the banner: it steps aside and comes back with the result.
+        m_RestoreBanner = IsBannerAdVisible;
+        HideBannerAd();
         try { Provider.ShowRewarded(result => HandleRewardedResult(request, result)); }
         catch (Exception e)
         {
@@ -107,6 +111,8 @@ public sealed class AdsManager
         var callback = storedRewardedAdCallback;
         storedRewardedAdCallback = null;
         callback(result);
+        if (m_RestoreBanner) ShowBannerAd();
+        m_RestoreBanner = false;
     }
 
     public void ShowInterstitialAd(bool skipLastDisplayCheck)

@@ -120,4 +120,15 @@ public sealed class AdsManagerTests : IDisposable
         m_World.RunFrames(1);
         Assert.False(m_Provider.IsBannerShown);
     }
+
+    [Fact]
+    public void A_rewarded_ad_puts_the_banner_aside_and_it_shows_once_the_ad_is_over()
+    {
+        LoadAd();
+        Request();
+        Assert.False(m_Ads.IsBannerAdVisible);
+        m_Provider.Shown!.Finish(AdsManager.AdResult.SKIPPED);
+        Assert.True(m_Ads.IsBannerAdVisible);
+        Assert.True(m_Provider.IsBannerShown);
+    }
 }

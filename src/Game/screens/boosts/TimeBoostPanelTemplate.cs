@@ -39,6 +39,7 @@ public static class TimeBoostPanelTemplate
         var rows = UIBuilder.Node(window, "Rows").Stretch(40, 270, 40, 50);
         var column = rows.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 30;
+        column.ControlCrossSize = true;
         var icons = IconDatabase();
         return root.AddComponent(new UITimeBoostPanel(services)
         {

@@ -9,6 +9,8 @@ namespace SF;
 public static class OffersPanelTemplate
 {
     public static readonly Vector2 WindowSize = new(1010, 1600);
+    /// <summary>The layer table leaves this popup out; it sits with the other popups of the mine, over the heads-up display.</summary>
+    public const int SortingOrder = 27;
 
     public static void Register(EngineContext world, AdScreenServices services)
         => UIPrefabHolder.RegisterTemplate(PanelID.OffersPanel, engine => Build(engine, services), world);
@@ -16,6 +18,7 @@ public static class OffersPanelTemplate
     public static SceneObject Build(EngineContext engine, AdScreenServices services)
     {
         var root = UIBuilder.PanelObject(engine, "OffersPanel");
+        root.GetComponent<Canvas>()!.SortingOrder = SortingOrder;
         var popup = UIWidgets.PopupWindow(root, WindowSize, "special_boosts_title");
         var window = popup.Window.Owner;
         var offersButton = SectionButton(window, "InstantOffers", -235);
@@ -24,6 +27,7 @@ public static class OffersPanelTemplate
         var offersView = UIBuilder.Node(window, "Offers").Stretch(40, 260, 40, 50);
         var offersColumn = offersView.Owner.AddComponent<VerticalLayoutGroup>();
         offersColumn.Spacing = 30;
+        offersColumn.ControlCrossSize = true;
         var offers = offersView.Owner.AddComponent(new UIOffersTab
         {
             m_ContentRoot = offersView.Owner,
@@ -46,7 +50,7 @@ public static class OffersPanelTemplate
 
     private static UIButton SectionButton(SceneObject window, string name, float x)
     {
-        var button = UIBuilder.Button(window, name, SpriteNames.TabActive, "", textSize: 40);
+        var button = UIBuilder.Button(window, name, SpriteNames.TabActive, name == "Exchange" ? "exchange_title" : "menu_boosts_title", textSize: 40);
         button.Rect().Place(UIBuilder.Top, new Vector2(440, 100), new Vector2(x, 130));
         button.Owner.AddComponent(new UIImageButtonView
         {
@@ -71,7 +75,7 @@ public static class OffersPanelTemplate
         amount.TextComponent!.Rect.Stretch(78, 0, 0, 0);
         var countdown = UIBuilder.Text(card.Owner, "Countdown", "", 38, UIStyle.TextMuted, TextAlign.Left);
         countdown.Rect.Place(UIBuilder.BottomLeft, new Vector2(380, 56), new Vector2(250, -56));
-        var button = UIBuilder.Button(card.Owner, "WatchAd", SpriteNames.ButtonGreen, "", textSize: 34);
+        var button = UIBuilder.Button(card.Owner, "WatchAd", SpriteNames.ButtonGreen, "rewards_panel_watch_ad", textSize: 34);
         button.Rect().Place(UIBuilder.BottomRight, new Vector2(330, 130), new Vector2(-28, -36));
         button.Owner.AddComponent(new UIImageButtonView
         {
@@ -91,7 +95,7 @@ public static class OffersPanelTemplate
         UIBuilder.Image(card.Owner, "GoldIcon", SpriteNames.IconGold).Rect.Place(UIBuilder.Left, new Vector2(76, 76), new Vector2(346, 0));
         var gold = UIBuilder.Label(card.Owner, "GoldValue", "", isKey: false, size: 46, color: UIStyle.Gold, align: TextAlign.Left);
         gold.TextComponent!.Rect.Place(UIBuilder.Left, new Vector2(250, 60), new Vector2(432, 0));
-        var button = UIBuilder.Button(card.Owner, "Exchange", SpriteNames.ButtonGreen, "", textSize: 36);
+        var button = UIBuilder.Button(card.Owner, "Exchange", SpriteNames.ButtonGreen, "exchange_item_title", textSize: 36);
         button.Rect().Place(UIBuilder.Right, new Vector2(240, 110), new Vector2(-22, 0));
         button.Owner.AddComponent(new UIImageButtonView
         {
