@@ -33,7 +33,8 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         PlayerProfile = Step("PlayerProfile.ctor", () => new PlayerProfile(this));
         Inventory = Step("Inventory.ctor", () => new Inventory());
         Settings = Step("Settings.ctor", () => new Settings());
-        NetworkManager = Step("NetworkManager.ctor", () => new Network.NetworkManager());
+        NetworkManager = Step("NetworkManager.ctor", () => new Network.NetworkManager(Network.ServerEndpoint.FromEnvironment(Environment.GetEnvironmentVariable), new Network.NetworkThreadSyncer()));
+        EngineContext.Current.AddSystem(Deepvein.Engine.Loop.FramePhase.Update, NetworkManager.Syncer);
         CalendarManager = Step("CalendarManager.ctor", () => new CalendarManager(EngineContext.Current.Clock, this));
         GameProgressManager = Step("GameProgressManager.ctor", () => new GameProgressManager(this));
         OfflineGameProgress = Step("OfflineProgressManager.ctor", () => new OfflineProgressManager(this));
@@ -166,6 +167,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         Step("DeviceManager.UnInitialize", DeviceManager.UnInitialize);
         Step("GameplayCore.UnInitialize", GlobalGameplayCore.UnInitialize);
         Step("RateAppController.UnInitialize", RateAppController.UnInitialize);
+        Step("NetworkManager.Shutdown", NetworkManager.Shutdown);
     }
 
     private static void Step(string name, Action action)

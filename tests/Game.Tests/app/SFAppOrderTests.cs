@@ -79,7 +79,7 @@ public sealed class SFAppOrderTests : IDisposable
         {
             "PlayerProfile.UnInitialize", "CalendarManager.Uninitialize", "OfflineProgressManager.UnInitialize",
             "AchievementManager.UnInitialize", "DeviceManager.UnInitialize", "GameplayCore.UnInitialize",
-            "RateAppController.UnInitialize",
+            "RateAppController.UnInitialize", "NetworkManager.Shutdown",
         });
         Assert.Equal(expected, Run(app => app.UninitializeSubSystems()));
     }

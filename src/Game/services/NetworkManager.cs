@@ -1,7 +1,0 @@
-namespace Network;
-
-/// <summary>The client of the game's web server.</summary>
-public sealed class NetworkManager
-{
-
-}
