@@ -60,6 +60,14 @@ public sealed class GameHost
 
     public void Render(IRenderer renderer) => Engine.Render(renderer);
 
+    /// <summary>Opens and shows a screen over whatever is up (input scripts use it for screens no button reaches).</summary>
+    public void OpenPanel(PanelID panel)
+    {
+        var shown = UIManager.Instance?.CreatePanel(panel);
+        if (shown == null) { Log.Warning($"GameHost: the screen {panel} has no template"); return; }
+        shown.Show(true);
+    }
+
     public void SetPaused(bool paused)
     {
         Engine.BroadcastPause(paused);

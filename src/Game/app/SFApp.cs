@@ -49,6 +49,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager(NotificationSchedulerOf(EngineContext.Current), EngineContext.Current.Clock, UILocalization.GetLocalizedText));
         RateAppController = Step("RateAppController.ctor", () => new RateAppController());
         DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
+        GameConstraintsManager = new GameConstraintsManager(SaveManager.Get().LoadString, SaveManager.Get().SaveString);
         AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
         AchievementClaim = new AchievementClaim(AchievementManager, Inventory, PlayerProfile.PlayerStatistics);
         AchievementManager.OnAchivementComplete.AddListener(_ => PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus()));
@@ -95,6 +96,8 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public AnalyticsLogger AnalyticsLogger { get; }
     public NotificationsManager NotificationsManager { get; }
     public RateAppController RateAppController { get; }
+    /// <summary>Per-level constraints of energy or stars; the game defines none.</summary>
+    public GameConstraintsManager GameConstraintsManager { get; }
     /// <summary>Saves the whole state every 30 s of play and soon after anything worth keeping.</summary>
     public Autosave Autosave { get; }
 
@@ -134,7 +137,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         });
         Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
         Step("RateAppController.Initialize", RateAppController.Initialize);
-        // Per-level constraints of energy or stars would load here; the game has none.
+        Step("GameConstraintsManager.LoadLocal", GameConstraintsManager.LoadLocal);
     }
 
     public void SaveData()
