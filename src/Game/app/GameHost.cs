@@ -11,6 +11,7 @@ namespace SF;
 public sealed class GameHost
 {
     private readonly GameHostOptions m_options;
+    private IAnalyticsSink m_analytics = NullAnalyticsSink.Instance;
 
     private GameHost(GameHostOptions options, EngineContext engine)
     {
@@ -39,12 +40,17 @@ public sealed class GameHost
         if (options.Notifications != null) engine.SetService(options.Notifications);
         ShippedDataCheck.Run(engine.Resources);
         var host = new GameHost(options, engine);
+        host.m_analytics = options.Analytics ?? AnalyticsSinkFor(options.DataDirectory);
+        engine.SetService<IAnalyticsSink>(host.m_analytics);
         ApplicationQuit.Handler = host.RequestQuit;
         GameBootstrap.BuildGlobalScene(engine, options.Tutorial);
         SF.UI.SaveProblemNotice.CreateIn(engine, options.Preferences);
         if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;
     }
+
+    private static IAnalyticsSink AnalyticsSinkFor(string? dataDirectory)
+        => dataDirectory == null ? NullAnalyticsSink.Instance : new JsonLinesAnalyticsSink(dataDirectory);
 
     public void RequestQuit()
     {
@@ -87,5 +93,6 @@ public sealed class GameHost
         HasQuit = true;
         Engine.BroadcastQuit();
         m_options.Preferences.SaveImmediately();
+        (m_analytics as IDisposable)?.Dispose();
     }
 }

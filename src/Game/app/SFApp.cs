@@ -45,9 +45,10 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager(this));
         GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this, TimeManagement.Get()));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager(EngineContext.Current.Preferences));
-        AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
+        AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger(
+            EngineContext.Current.FindService<IAnalyticsSink>() ?? NullAnalyticsSink.Instance, EngineContext.Current.Preferences, EngineContext.Current.Clock));
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager(NotificationSchedulerOf(EngineContext.Current), EngineContext.Current.Clock, UILocalization.GetLocalizedText));
-        RateAppController = Step("RateAppController.ctor", () => new RateAppController());
+        RateAppController = Step("RateAppController.ctor", () => new RateAppController(EngineContext.Current.Clock, AnalyticsLogger));
         DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
         GameConstraintsManager = new GameConstraintsManager(SaveManager.Get().LoadString, SaveManager.Get().SaveString);
         AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
@@ -135,7 +136,14 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
             Network.AdsManager.Instance.Connect(AchievementManager, Settings);
             Network.AdsManager.Instance.Initialize(false);
         });
-        Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
+        Step("AnalyticsLogger.Initialize", () =>
+        {
+            AnalyticsLogger.Initialize(Inventory, AchievementManager, UpgradesManager.ChainUpgrades, GlobalGameplayCore.QuestsManager);
+            PlayerProfile.TapReported = AnalyticsLogger.LogTapPerformed;
+            // A returning player's answer stands; a first start is settled by the consent screen.
+            var consent = new ConsentRecord(EngineContext.Current.Preferences);
+            if (consent.WasSettled && !AnalyticsLogger.Collection.IsSettled) AnalyticsLogger.Collection.Settle(consent.AnalyticsAllowed);
+        });
         Step("RateAppController.Initialize", RateAppController.Initialize);
         Step("GameConstraintsManager.LoadLocal", GameConstraintsManager.LoadLocal);
     }
