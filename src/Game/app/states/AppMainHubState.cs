@@ -9,6 +9,7 @@ public sealed class AppMainHubState : BaseApplicationState
     private readonly MainMenuState m_MainMenuState = new();
     private readonly SettingsMenuState m_SettingsMenuState = new();
     private readonly ShopMenuState m_ShopMenuState = new();
+    private readonly HighscoresMenuState m_HighscoresMenuState = new(() => SFApp.Instance.NetworkManager, () => SFApp.Instance.PlayerProfile.UserName);
     private UIPanel? m_MenuBackground;
     private MenuStateId m_LastEnteredState = MenuStateId.MainMenu;
     private bool m_leavingForMine;
@@ -20,6 +21,7 @@ public sealed class AppMainHubState : BaseApplicationState
         MenuStateMachine.AddState(m_MainMenuState);
         MenuStateMachine.AddState(m_SettingsMenuState);
         MenuStateMachine.AddState(m_ShopMenuState);
+        MenuStateMachine.AddState(m_HighscoresMenuState);
         m_menuChanged = HandleMenuStateChanged;
         m_gameSelected = HandleGameSelected;
         m_login = HandleLogin;
@@ -27,6 +29,7 @@ public sealed class AppMainHubState : BaseApplicationState
 
     public FiniteStateMachine MenuStateMachinePublic => MenuStateMachine;
     public MainMenuState MainMenu => m_MainMenuState;
+    public HighscoresMenuState HighscoresMenu => m_HighscoresMenuState;
     public MenuStateId LastEnteredState => m_LastEnteredState;
 
     public override void OnEnterState(int prevState)
