@@ -7,7 +7,7 @@ public static class GameBootstrap
 {
     public const string GlobalSceneName = "GlobalScene";
 
-    public static void BuildGlobalScene(EngineContext engine)
+    public static void BuildGlobalScene(EngineContext engine, bool tutorial = true)
     {
         engine.ActiveScene = GlobalSceneName;
         ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
@@ -31,7 +31,7 @@ public static class GameBootstrap
         services.AddComponent<SFSceneManager>();
         services.AddComponent<TimeManagement_Updater>();
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
-        TutorialWiring.Connect(engine, SFApp.Instance, flow);
+        TutorialWiring.Connect(engine, SFApp.Instance, flow, tutorial);
         WireScreens(flow);
     }
 

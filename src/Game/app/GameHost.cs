@@ -39,7 +39,7 @@ public sealed class GameHost
         ShippedDataCheck.Run(engine.Resources);
         var host = new GameHost(options, engine);
         ApplicationQuit.Handler = host.RequestQuit;
-        GameBootstrap.BuildGlobalScene(engine);
+        GameBootstrap.BuildGlobalScene(engine, options.Tutorial);
         SF.UI.SaveProblemNotice.CreateIn(engine, options.Preferences);
         if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;

@@ -13,22 +13,20 @@ public static class TutorialWiring
 {
     public const string FlowchartsPath = "GameData/Flowcharts";
 
-    /// <summary>Off until the authored flow is complete: a new player's game must never be left locked.</summary>
-    public static readonly bool SpawnInRunningGame = false;
-
     private sealed class Ticker(FlowchartsManager manager) : IFrameSystem
     {
         public void Tick(EngineTime time) => manager.Tick(time.DeltaTime);
     }
 
-    public static FlowchartsManager Connect(EngineContext engine, SFApp app, ApplicationFlowController flow)
+    public static FlowchartsManager Connect(EngineContext engine, SFApp app, ApplicationFlowController flow, bool spawn)
     {
         TutorialDialogTemplate.Register(engine);
         var game = new AppTutorialGame(app, () => flow.IsAlive ? flow.StateMachine : null);
         var manager = new FlowchartsManager(LoadRegistry(engine.Resources), TutorialCommandSet.Create(game));
         engine.SetService(manager);
         engine.AddSystem(FramePhase.Update, new Ticker(manager));
-        if (SpawnInRunningGame) InstallSpawner(flow, app, manager);
+        app.AchievementManager.OnAchivementComplete.AddListener(new TutorialProgressReporter().HandleAchievementComplete);
+        if (spawn) InstallSpawner(flow, app, manager);
         return manager;
     }
 

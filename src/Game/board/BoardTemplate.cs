@@ -14,6 +14,8 @@ public static class BoardTemplate
     public static readonly Vector3 BlocksRootPosition = new(0f, 90f, 0f);
     public const float WallTop = 300f;
     public const float WallBottom = -300f;
+    /// <summary>Just above the bottom wall.</summary>
+    public const float PaddleY = WallBottom + 40f;
     public const float WallSide = 230f;
 
     public static SceneObject Build(EngineContext engine, SceneObject? parent, IBoardServices services)
@@ -56,11 +58,26 @@ public static class BoardTemplate
         board.vfxController = effects.AddComponent<VFXController>();
         board.ParticleEmitters = effects.AddComponent<ParticleSystemEmittersManager>();
 
+        BuildPaddle(engine, root, board);
+
         board.dataParser = parser;
         board.blockSpawner = spawner;
         board.walls = walls;
         board.PowerupSpawner = capsules;
         return root;
+    }
+
+    /// <summary>The paddle rig: it stays where it is unless its auto-play agent is switched on.</summary>
+    private static void BuildPaddle(EngineContext engine, SceneObject root, ArkanoidGameController board)
+    {
+        var paddle = Child(engine, root, "Paddle", new Vector3(0f, PaddleY, 0f));
+        var drag = paddle.AddComponent(new PlatformDragController { playerPlatform = paddle, arkanoidController = board });
+        paddle.AddComponent(new ArkanoidAgent(UpgradeUtils.GetPaddleUpgrades)
+        {
+            ArkanoidGameController = board,
+            PlatformController = drag,
+            PlayerPlatform = paddle,
+        });
     }
 
     private static SceneObject Child(EngineContext engine, SceneObject parent, string name, Vector3 position)

@@ -13,7 +13,7 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private GameHarness(InMemoryPreferenceStore store, ManualClock clock, int seed)
+    private GameHarness(InMemoryPreferenceStore store, ManualClock clock, int seed, bool tutorial)
     {
         Store = store;
         Clock = clock;
@@ -21,7 +21,7 @@ public sealed class GameHarness : IDisposable
         Log.AddSink(LogLines);
         try
         {
-            Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input });
+            Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input, Tutorial = tutorial });
         }
         catch
         {
@@ -39,12 +39,12 @@ public sealed class GameHarness : IDisposable
     public NullRenderer Renderer { get; } = new(UICanvas.PortraitCanvasSize);
     public CapturingLogSink LogLines { get; } = new();
 
-    /// <summary>A new player: empty store.</summary>
-    public static GameHarness NewPlayer(int seed = 1, DateTime? utcNow = null)
-        => new(new InMemoryPreferenceStore(), new ManualClock(utcNow ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), seed);
+    /// <summary>A new player: empty store. Without <paramref name="tutorial"/> the player starts free of the tutorial's locks.</summary>
+    public static GameHarness NewPlayer(int seed = 1, DateTime? utcNow = null, bool tutorial = false)
+        => new(new InMemoryPreferenceStore(), new ManualClock(utcNow ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), seed, tutorial);
 
     /// <summary>A returning player: the store of an earlier run (e.g. one left by <see cref="QuitAndKeepStore"/>).</summary>
-    public static GameHarness WithStore(InMemoryPreferenceStore store, ManualClock clock, int seed = 1) => new(store, clock, seed);
+    public static GameHarness WithStore(InMemoryPreferenceStore store, ManualClock clock, int seed = 1, bool tutorial = false) => new(store, clock, seed, tutorial);
 
     public void RunFrames(int frames, bool draw = false)
     {

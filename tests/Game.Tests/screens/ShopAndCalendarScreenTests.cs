@@ -122,4 +122,27 @@ public sealed class ShopAndCalendarScreenTests
         game.PressKey(Key.Escape);
         Assert.True(game.RunUntil(() => !shop.IsAlive, 3f));
     }
+
+    [Fact]
+    public void The_calendar_and_shop_menus_open_their_screens_and_return_to_the_hub()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        MainHubTests.EnterHub(game);
+        var menus = game.Flow.GetState<AppMainHubState>(ApplicationStateId.MainHub)!.MenuStateMachine;
+        menus.TransitionTo((int)MenuStateId.CalendarMenu);
+        game.RunSeconds(1f);
+        var calendar = game.Panel<UICalendar>(PanelID.Calendar)!;
+        calendar.DayItems[0].m_Button!.Click();
+        game.RunFrames(2);
+        Assert.Equal(1, SFApp.Instance.CalendarManager.DaysOpened);
+        Assert.NotNull(game.Panel<UICalendarRewardPanel>(PanelID.CalendarReward));
+        menus.TransitionTo((int)MenuStateId.MainMenu);
+        Assert.True(game.RunUntil(() => game.UI.GetPanel(PanelID.Calendar) == null && game.UI.GetPanel(PanelID.CalendarReward) == null, 3f));
+
+        menus.TransitionTo((int)MenuStateId.ShopMenu);
+        game.RunFrames(2);
+        var shop = game.Panel<UIShopPanel>(PanelID.Shop)!;
+        game.Press(shop.m_CloseButton);
+        Assert.True(game.RunUntil(() => menus.CurrentState?.StateId == (int)MenuStateId.MainMenu, 3f));
+    }
 }

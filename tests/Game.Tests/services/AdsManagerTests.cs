@@ -131,4 +131,27 @@ public sealed class AdsManagerTests : IDisposable
         Assert.True(m_Ads.IsBannerAdVisible);
         Assert.True(m_Provider.IsBannerShown);
     }
+
+    [Theory]
+    [InlineData(ESimulatedAdOutcome.Complete, 1, null)]
+    [InlineData(ESimulatedAdOutcome.Fail, 0, "shop_fail_ad_title")]
+    [InlineData(ESimulatedAdOutcome.Skip, 0, "shop_skipped_ad_title")]
+    public void The_watch_ad_button_grants_only_a_watched_ad_and_explains_the_others(ESimulatedAdOutcome outcome, int grants, string? popupTitle)
+    {
+        m_Provider.Outcome = outcome;
+        int granted = 0;
+        var root = m_World.Engine.CreateObject("Button");
+        var button = SF.UI.UIBuilder.Button(root, "WatchAd", SF.UI.SpriteNames.ButtonGreen, SF.WatchAdButton.LabelKey);
+        var watch = button.Owner.AddComponent(new SF.WatchAdButton(m_Ads, _ => granted++) { m_Button = button });
+        watch.Initialize(null);
+        Assert.False(button.Interactable);
+        LoadAd();
+        watch.Initialize(null);
+        Assert.True(button.Interactable);
+        watch.Press();
+        m_World.RunFrames(2);
+        Assert.Equal(grants, granted);
+        var popup = m_World.UI.GetPanel<SF.UISimplePopup>(SF.PanelID.SimplePopup);
+        Assert.Equal(popupTitle, popup?.m_Title!.GetLocalizationKey());
+    }
 }

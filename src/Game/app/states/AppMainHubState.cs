@@ -10,6 +10,7 @@ public sealed class AppMainHubState : BaseApplicationState
     private readonly SettingsMenuState m_SettingsMenuState = new();
     private readonly ShopMenuState m_ShopMenuState = new();
     private readonly HighscoresMenuState m_HighscoresMenuState = new(() => SFApp.Instance.NetworkManager, () => SFApp.Instance.PlayerProfile.UserName);
+    private readonly CalendarMenuState m_CalendarMenuState = new();
     private UIPanel? m_MenuBackground;
     private MenuStateId m_LastEnteredState = MenuStateId.MainMenu;
     private bool m_leavingForMine;
@@ -22,6 +23,7 @@ public sealed class AppMainHubState : BaseApplicationState
         MenuStateMachine.AddState(m_SettingsMenuState);
         MenuStateMachine.AddState(m_ShopMenuState);
         MenuStateMachine.AddState(m_HighscoresMenuState);
+        MenuStateMachine.AddState(m_CalendarMenuState);
         m_menuChanged = HandleMenuStateChanged;
         m_gameSelected = HandleGameSelected;
         m_login = HandleLogin;

@@ -67,12 +67,8 @@ public static class TimeBoostPanelTemplate
         var fill = UIBuilder.Image(barBg.Owner, "Fill", SpriteNames.BarFillGreen);
         fill.Rect.Stretch(4, 4, 4, 4);
         fill.FillMethod = ImageFillMethod.Horizontal;
-        var button = UIBuilder.Button(card.Owner, "WatchAd", SpriteNames.ButtonGreen, WatchAdButton.LabelKey, textSize: 36);
+        var button = AdButtons.Green(card.Owner, "WatchAd", WatchAdButton.LabelKey, 36);
         button.Rect().Place(UIBuilder.BottomRight, new Vector2(300, 130), new Vector2(-26, -40));
-        button.Owner.AddComponent(new UIImageButtonView
-        {
-            m_IdleSprite = SpriteNames.ButtonGreen, m_SelectedSprite = SpriteNames.ButtonGreen, m_DisabledSprite = SpriteNames.ButtonGrey,
-        });
         return card.Owner.AddComponent(new UITimeBoostItem
         {
             m_NameLabel = name, m_BoostIcon = icon, m_WatchAdButton = button, m_RemainingTimeLabel = time,

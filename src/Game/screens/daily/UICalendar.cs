@@ -86,7 +86,7 @@ public sealed class UICalendar : UIBasePopup
     {
         if (IsClosing) return;
         OnBack.Invoke();
-        ClosePopup(m_BackButton);
+        if (IsAlive) ClosePopup(m_BackButton);
     }
 
     protected override void OnDestroy()

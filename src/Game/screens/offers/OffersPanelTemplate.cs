@@ -13,7 +13,45 @@ public static class OffersPanelTemplate
     public const int SortingOrder = 27;
 
     public static void Register(EngineContext world, AdScreenServices services)
-        => UIPrefabHolder.RegisterTemplate(PanelID.OffersPanel, engine => Build(engine, services), world);
+    {
+        UIPrefabHolder.RegisterTemplate(PanelID.OffersPanel, engine => Build(engine, services), world);
+        UIPrefabHolder.RegisterTemplate(PanelID.InstantGoldPopup, engine => BuildInstantGold(engine, services), world);
+        UIPrefabHolder.RegisterTemplate(PanelID.BannerPopup, engine => BuildBannerPopup(engine, services), world);
+    }
+
+    /// <summary>The instant gold offer in a small window of its own.</summary>
+    public static SceneObject BuildInstantGold(EngineContext engine, AdScreenServices services)
+    {
+        var root = UIBuilder.PanelObject(engine, "InstantGoldPopup");
+        var popup = UIWidgets.PopupWindow(root, new Vector2(1000, 620), "instant_gold_boost_title");
+        var slot = UIBuilder.Node(popup.Window.Owner, "Offer").Stretch(40, 180, 40, 60);
+        var column = slot.Owner.AddComponent<VerticalLayoutGroup>();
+        column.ControlCrossSize = true;
+        var offer = OfferCard<UIGoldInstantOffer>(slot.Owner, SpriteNames.IconGold);
+        return root.AddComponent(new UIGoldInstantPopup(services) { m_CloseButton = popup.Close, m_PopupAnimation = popup.Animation, m_Offer = offer }).Owner;
+    }
+
+    /// <summary>The banner question: a title, a short text and the two answers.</summary>
+    public static SceneObject BuildBannerPopup(EngineContext engine, AdScreenServices services)
+    {
+        var root = UIBuilder.PanelObject(engine, "BannerPopup");
+        UIBuilder.Blocker(root);
+        var window = UIBuilder.Image(root, "Window", SpriteNames.PanelPopup);
+        window.Rect.Place(UIBuilder.Center, new Vector2(940, 700));
+        var title = UIBuilder.Label(window.Owner, "Title", "", size: UIStyle.TitleSize, color: UIStyle.Gold);
+        title.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(860, 100), new Vector2(0, 50));
+        var description = UIBuilder.Label(window.Owner, "Description", "", size: 38, color: UIStyle.TextLight);
+        description.TextComponent!.Rect.Stretch(60, 170, 60, 220);
+        description.TextComponent.WordWrap = true;
+        var accept = AdButtons.Green(window.Owner, "Accept", "enable_banner_accept_button", 38);
+        accept.Rect().Place(UIBuilder.Bottom, new Vector2(380, 130), new Vector2(210, -50));
+        var decline = UIBuilder.Button(window.Owner, "Decline", SpriteNames.ButtonGrey, "enable_banner_reject_button", textSize: 38);
+        decline.Rect().Place(UIBuilder.Bottom, new Vector2(380, 130), new Vector2(-210, -50));
+        return root.AddComponent(new UIBannerPopup(services)
+        {
+            m_AcceptButton = accept, m_DeclineButton = decline, m_TitleLabel = title, m_DescriptionLabel = description,
+        }).Owner;
+    }
 
     public static SceneObject Build(EngineContext engine, AdScreenServices services)
     {
@@ -75,12 +113,8 @@ public static class OffersPanelTemplate
         amount.TextComponent!.Rect.Stretch(78, 0, 0, 0);
         var countdown = UIBuilder.Text(card.Owner, "Countdown", "", 38, UIStyle.TextMuted, TextAlign.Left);
         countdown.Rect.Place(UIBuilder.BottomLeft, new Vector2(380, 56), new Vector2(250, -56));
-        var button = UIBuilder.Button(card.Owner, "WatchAd", SpriteNames.ButtonGreen, "rewards_panel_watch_ad", textSize: 34);
+        var button = AdButtons.Green(card.Owner, "WatchAd", "rewards_panel_watch_ad", 34);
         button.Rect().Place(UIBuilder.BottomRight, new Vector2(330, 130), new Vector2(-28, -36));
-        button.Owner.AddComponent(new UIImageButtonView
-        {
-            m_IdleSprite = SpriteNames.ButtonGreen, m_SelectedSprite = SpriteNames.ButtonGreen, m_DisabledSprite = SpriteNames.ButtonGrey,
-        });
         return card.Owner.AddComponent(new T { m_ItemTitleLabel = title, m_BonusAmountLabel = amount, m_RemainingTimeLabel = countdown, m_WatchAdButton = button });
     }
 
@@ -95,12 +129,8 @@ public static class OffersPanelTemplate
         UIBuilder.Image(card.Owner, "GoldIcon", SpriteNames.IconGold).Rect.Place(UIBuilder.Left, new Vector2(76, 76), new Vector2(346, 0));
         var gold = UIBuilder.Label(card.Owner, "GoldValue", "", isKey: false, size: 46, color: UIStyle.Gold, align: TextAlign.Left);
         gold.TextComponent!.Rect.Place(UIBuilder.Left, new Vector2(250, 60), new Vector2(432, 0));
-        var button = UIBuilder.Button(card.Owner, "Exchange", SpriteNames.ButtonGreen, "exchange_item_title", textSize: 36);
+        var button = AdButtons.Green(card.Owner, "Exchange", "exchange_item_title", 36);
         button.Rect().Place(UIBuilder.Right, new Vector2(240, 110), new Vector2(-22, 0));
-        button.Owner.AddComponent(new UIImageButtonView
-        {
-            m_IdleSprite = SpriteNames.ButtonGreen, m_SelectedSprite = SpriteNames.ButtonGreen, m_DisabledSprite = SpriteNames.ButtonGrey,
-        });
         return card.Owner.AddComponent(new UIExchangeCurrencyItem { m_PriceLabel = priceLabel, m_NewAmountLabel = gold, m_ButtonTitleLabel = button.Label, m_ExchangeButton = button });
     }
 }

@@ -48,24 +48,26 @@ public sealed class UISpecialOffersPanel : UIBasePopup
     {
         if (m_ExchangeShown) return;
         LeaveOffers();
-        m_OffersTab?.Owner.SetActive(false);
-        m_ExchangeTab?.Owner.SetActive(true);
-        m_PanelTitleLabel?.SetLocalizationKey("exchange_currencies_title");
-        m_InstantOffersButton?.SetVisualState(EUIButtonState.Disabled);
-        m_ExchangeButton?.SetVisualState(EUIButtonState.Selected);
+        ShowSection(exchange: true);
         m_ExchangeTab?.Initialize(m_Services);
         m_ExchangeShown = true;
     }
 
     private void ShowOffersSection()
     {
-        m_ExchangeTab?.Owner.SetActive(false);
-        m_OffersTab?.Owner.SetActive(true);
-        m_PanelTitleLabel?.SetLocalizationKey("special_boosts_title");
-        m_InstantOffersButton?.SetVisualState(EUIButtonState.Selected);
-        m_ExchangeButton?.SetVisualState(EUIButtonState.Disabled);
+        ShowSection(exchange: false);
         m_OffersTab?.Initialize(m_Services);
         m_OffersShown = true;
+    }
+
+    // The section buttons change only their look: the chosen one Selected, the other Disabled.
+    private void ShowSection(bool exchange)
+    {
+        m_OffersTab?.Owner.SetActive(!exchange);
+        m_ExchangeTab?.Owner.SetActive(exchange);
+        m_PanelTitleLabel?.SetLocalizationKey(exchange ? "exchange_currencies_title" : "special_boosts_title");
+        m_InstantOffersButton?.SetVisualState(exchange ? EUIButtonState.Disabled : EUIButtonState.Selected);
+        m_ExchangeButton?.SetVisualState(exchange ? EUIButtonState.Selected : EUIButtonState.Disabled);
     }
 
     private void LeaveOffers()

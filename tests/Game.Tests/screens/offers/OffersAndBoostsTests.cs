@@ -165,4 +165,31 @@ public sealed class OffersAndBoostsTests : IDisposable
         Assert.True(closed);
         Assert.Null(m_World.UI.GetPanel(PanelID.TimeBoost));
     }
+
+    [Fact]
+    public void Allowing_the_banner_pays_a_permanent_gold_boost_and_1000_gold_once()
+    {
+        var popup = Open<UIBannerPopup>(PanelID.BannerPopup);
+        popup.Accept();
+        popup.Accept();
+        m_World.RunFrames(2);
+        Assert.Equal(new BigInteger(UIBannerPopup.AcceptGold), Gold);
+        var boost = m_World.App.GlobalGameplayCore.BoostsSystem.GetActiveTimmedBoost(BoostsDatabase.GoldIncomeBoostID)!;
+        Assert.True(boost.NeverExpire && boost.IsActive);
+        Assert.Contains("\"NeverExpire\":true", SaveManager.Instance.LoadString(BoostsSystem.BOOSTS_SAVE_KEY));
+        Assert.Null(m_World.UI.GetPanel(PanelID.BannerPopup));
+    }
+
+    [Fact]
+    public void The_instant_gold_popup_shares_the_wait_of_the_offers_tab()
+    {
+        LoadAd();
+        var popup = Open<UIGoldInstantPopup>(PanelID.InstantGoldPopup);
+        popup.m_Offer!.PressWatchAd();
+        Assert.Equal(new BigInteger(10000), Gold);
+        popup.HandleClose();
+        m_World.RunSeconds(1f);
+        var panel = Open<UISpecialOffersPanel>(PanelID.OffersPanel);
+        Assert.False(panel.m_OffersTab!.Items.OfType<UIGoldInstantOffer>().Single().IsBonusReadyToClaim());
+    }
 }
