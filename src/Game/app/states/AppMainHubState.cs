@@ -10,6 +10,7 @@ public sealed class AppMainHubState : BaseApplicationState
     private readonly SettingsMenuState m_SettingsMenuState = new();
     private readonly ShopMenuState m_ShopMenuState = new();
     private readonly GameSelectMenuState m_GameSelectMenuState = new();
+    private readonly HighscoresMenuState m_HighscoresMenuState = new(() => SFApp.Instance.NetworkManager, () => SFApp.Instance.PlayerProfile.UserName);
     private readonly ArkanoidMenuState m_ArkanoidMenuState = new();
     private readonly CalendarMenuState m_CalendarMenuState = new();
     private UIPanel? m_MenuBackground;
@@ -24,6 +25,7 @@ public sealed class AppMainHubState : BaseApplicationState
         MenuStateMachine.AddState(m_GameSelectMenuState);
         MenuStateMachine.AddState(m_SettingsMenuState);
         MenuStateMachine.AddState(m_ShopMenuState);
+        MenuStateMachine.AddState(m_HighscoresMenuState);
         MenuStateMachine.AddState(m_ArkanoidMenuState);
         MenuStateMachine.AddState(m_CalendarMenuState);
         m_menuChanged = HandleMenuStateChanged;
@@ -33,6 +35,7 @@ public sealed class AppMainHubState : BaseApplicationState
 
     public FiniteStateMachine MenuStateMachinePublic => MenuStateMachine;
     public MainMenuState MainMenu => m_MainMenuState;
+    public HighscoresMenuState HighscoresMenu => m_HighscoresMenuState;
     public MenuStateId LastEnteredState => m_LastEnteredState;
 
     public override void OnEnterState(int prevState)
