@@ -72,6 +72,9 @@ public static class GameBootstrap
     {
         var app = SFApp.Instance;
         app.OfflineGameProgress.RewardPopupOpener = ReturnRewardFlow.Open;
+        var engine = flow.Engine;
+        app.RateAppController.ShowPrompt = () => RatingPopup.Show(engine, app.RateAppController);
+        app.RateAppController.OpenStorePage = UI.UrlOpener.Open;
         PatchNotesManager.Instance.PopupProvider = () => new SimplePopupPatchNote();
         OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
         OfflineRewardPopup.FormatGold = AmountText.Format;

@@ -103,6 +103,8 @@ public sealed class ConsentSceneTests
             first.Logic.consentNoticeCanvas!.SupportAndAnalytics!.Set(true);
             first.Logic.consentNoticeCanvas.AreYouAdult!.Set(true);
             first.Logic.Accept();
+            // The dead process writes nothing more: let its writer finish what it was given, then drop it.
+            ((FilePreferenceStore)first.Store).WaitForWriter(TimeSpan.FromSeconds(5));
             // No quit and no end of frame: the process dies here, the file keeps only what was flushed.
             for (int start = 1; start <= 2; start++)
             {
@@ -115,6 +117,7 @@ public sealed class ConsentSceneTests
                 Assert.Contains("player_return_" + start, again.Sink.Names);
                 Assert.DoesNotContain("consent_shown", again.Sink.Names);
                 again.Host.Quit();
+                ((FilePreferenceStore)again.Store).WaitForWriter(TimeSpan.FromSeconds(5));
             }
         }
         finally { Directory.Delete(folder, true); }
