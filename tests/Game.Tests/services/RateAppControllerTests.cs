@@ -14,7 +14,7 @@ public sealed class RateAppControllerTests
         public readonly List<string> Opened = new();
         public int Prompts;
 
-        public Rig()
+        public Rig(double minutesIntoRun = 6)
         {
             var world = QuietWorld.Enter();
             Clock = (ManualClock)world.Clock;
@@ -27,14 +27,18 @@ public sealed class RateAppControllerTests
                 StorePageUrl = "https://example.org/deepvein",
             };
             Controller.Initialize();
+            Clock.Advance(TimeSpan.FromMinutes(minutesIntoRun));
         }
 
     }
 
     [Fact]
-    public void The_first_hub_visit_prompts_then_not_before_five_whole_minutes()
+    public void No_prompt_before_five_whole_minutes_of_a_run_nor_five_after_the_last()
     {
-        var rig = new Rig();
+        var rig = new Rig(minutesIntoRun: 0);
+        rig.Clock.Advance(TimeSpan.FromMinutes(4));
+        Assert.False(rig.Controller.TryShowratePanel());
+        rig.Clock.Advance(TimeSpan.FromMinutes(2));
         Assert.True(rig.Controller.TryShowratePanel());
         rig.Clock.Advance(TimeSpan.FromMinutes(4));
         Assert.False(rig.Controller.TryShowratePanel());
