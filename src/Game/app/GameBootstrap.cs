@@ -24,6 +24,8 @@ public static class GameBootstrap
         var adScreens = AdScreenServicesOf(SFApp.Instance);
         TimeBoostPanelTemplate.Register(engine, adScreens);
         OffersPanelTemplate.Register(engine, adScreens);
+        GameOverPanelTemplate.Register(engine, new LegacyPanelServices(SFApp.Instance.Inventory, SFApp.Instance.PlayerProfile,
+            Network.AdsManager.Instance, sound => Audio.AudioManager.Instance?.PlaySound(sound), () => ""));
         OreRefineryPanelTemplate.Register(engine, SFApp.Instance.GlobalGameplayCore.OreRefinery, () => SFApp.Instance.Inventory);
         GameSceneManager.RegisterScene(engine, SFApp.Instance);
 
