@@ -30,7 +30,7 @@ SCRIPT="$DATA/shop.script"
 cd "$ROOT"
 dotnet build src/Desktop -c Release >/dev/null
 timeout 600 xvfb-run -a -s "-screen 0 1080x1920x24" \
-  dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$DATA" --seed 1 --script "$SCRIPT"
+  dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$DATA" --seed 1 --no-tutorial --script "$SCRIPT"
 rm -rf "$DATA"
 echo "screenshots in $OUT:"
 ls "$OUT"

@@ -14,6 +14,7 @@ public static class CommandLine
         "  --headless             no window: run the game loop without drawing\n" +
         "  --report-frame-times   print median and p99 frame times to stderr on exit\n" +
         "  --ui-gallery           show the UI widget gallery over the game\n" +
+        "  --no-tutorial          a new player starts without the tutorial (scripted tours of other screens)\n" +
         "  --script FILE          play an input script (wait S, tap X Y, key NAME, shot FILE, quit) instead of mouse and keys\n" +
         "  --help                 show this text";
 
@@ -42,6 +43,10 @@ public static class CommandLine
                 case "--ui-gallery":
                     if (!NoValue(name, inline, out error)) return false;
                     options = options with { UIGallery = true };
+                    break;
+                case "--no-tutorial":
+                    if (!NoValue(name, inline, out error)) return false;
+                    options = options with { NoTutorial = true };
                     break;
                 case "--report-frame-times":
                     if (!NoValue(name, inline, out error)) return false;

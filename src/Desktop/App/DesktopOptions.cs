@@ -13,6 +13,7 @@ public sealed record DesktopOptions
     public bool ReportFrameTimes { get; init; }
     /// <summary>Show the UI widget gallery over the game.</summary>
     public bool UIGallery { get; init; }
+    public bool NoTutorial { get; init; }
     /// <summary>An input script to play instead of the mouse and keyboard.</summary>
     public string? ScriptPath { get; init; }
 }

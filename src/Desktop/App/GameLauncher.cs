@@ -20,6 +20,7 @@ public static class GameLauncher
             Input = input,
             DataDirectory = dataDirectory,
             ShowUIGallery = options.UIGallery,
+            Tutorial = !options.NoTutorial,
             Sprites = sprites ?? new SpriteRegistry(),
         });
     }

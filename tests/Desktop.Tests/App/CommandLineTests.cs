@@ -15,11 +15,11 @@ public class CommandLineTests
     public void Every_flag_is_read_in_both_spellings()
     {
         Assert.True(CommandLine.TryParse(
-            new[] { "--data-dir", "/tmp/d", "--seed=-7", "--frames", "300", "--screenshot=/tmp/s.png", "--report-frame-times" },
+            new[] { "--data-dir", "/tmp/d", "--seed=-7", "--frames", "300", "--screenshot=/tmp/s.png", "--report-frame-times", "--no-tutorial" },
             out var options, out string error), error);
         Assert.Equal(new DesktopOptions
         {
-            DataDirectory = "/tmp/d", Seed = -7, Frames = 300, ScreenshotPath = "/tmp/s.png", ReportFrameTimes = true,
+            DataDirectory = "/tmp/d", Seed = -7, Frames = 300, ScreenshotPath = "/tmp/s.png", ReportFrameTimes = true, NoTutorial = true,
         }, options);
     }
 
@@ -48,6 +48,7 @@ public class CommandLineTests
     [InlineData("--headless takes no value, got 'no'", "--headless=no")]
     [InlineData("--report-frame-times takes no value, got '1'", "--report-frame-times=1")]
     [InlineData("--ui-gallery takes no value, got ''", "--ui-gallery=")]
+    [InlineData("--no-tutorial takes no value, got 'yes'", "--no-tutorial=yes")]
     [InlineData("--help takes no value, got 'x'", "--help=x")]
     public void Blank_folders_and_switches_with_values_are_refused(string expected, params string[] args)
     {
