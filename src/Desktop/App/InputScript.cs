@@ -6,7 +6,7 @@ namespace Deepvein.Desktop.App;
 
 /// <summary>
 /// Reads an input script: one command a line ("wait 2", "tap 540 1700", "key Escape",
-/// "shot /tmp/hub.png", "quit"); blank lines and lines starting with '#' are skipped.
+/// "shot /tmp/hub.png", "open OreRefineryPopup", "quit"); blank lines and lines starting with '#' are skipped.
 /// Canvas coordinates are in the 1080x1920 portrait canvas.
 /// </summary>
 public static class InputScript
@@ -29,6 +29,7 @@ public static class InputScript
                 "key" when parts.Length == 2 && Enum.TryParse<Key>(parts[1], true, out var key) => new ScriptStep.PressKey(key),
                 "shot" when parts.Length >= 2 => new ScriptStep.Shot(line[(line.IndexOf(' ') + 1)..].Trim()),
                 "quit" when parts.Length == 1 => new ScriptStep.Quit(),
+                "open" when parts.Length == 2 && TryPanel(parts[1], out var panel) => new ScriptStep.OpenPanel(panel),
                 _ => null,
             };
             if (step == null) { error = $"script line {row} is not understood: '{line}'"; return false; }
@@ -47,6 +48,10 @@ public static class InputScript
             return false;
         }
     }
+
+    // Names only (no numbers), and only the screens the game defines.
+    private static bool TryPanel(string text, out SF.PanelID panel)
+        => Enum.TryParse(text, false, out panel) && !char.IsDigit(text[0]) && text[0] != '-' && Enum.IsDefined(panel) && panel != SF.PanelID.Invalid;
 
     private static bool TryFloat(string text, out float value)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -11,4 +11,6 @@ public abstract record ScriptStep
     public sealed record PressKey(Key Key) : ScriptStep;
     public sealed record Shot(string Path) : ScriptStep;
     public sealed record Quit : ScriptStep;
+    /// <summary>Opens a screen by its panel name, for pictures of screens no button reaches.</summary>
+    public sealed record OpenPanel(SF.PanelID Panel) : ScriptStep;
 }

@@ -9,8 +9,7 @@ public sealed class AppPrestigeResetHooks : IPrestigeResetHooks
 
     public AppPrestigeResetHooks(ApplicationFlowController flow) => m_flow = flow;
 
-    // Reset analytics join with the analytics work.
-    public void ReportResetPerformed(int resetsCount) { }
+    public void ReportResetPerformed(int resetsCount) => SFApp.Instance.AnalyticsLogger.LogPerformedReset(resetsCount);
 
     public void RestartGameStateIfShown()
     {

@@ -19,6 +19,9 @@ public sealed class ApplicationFlowController : SceneComponent
     public List<GameType> EnabledGames = new();
     private bool m_quit;
 
+    /// <summary>Reports the time spent in each state, and the pause and quit times.</summary>
+    public AnalyticsStateTimer? StateTimer { get; private set; }
+
     protected override void Awake()
     {
         if (Engine.FindService<ApplicationFlowController>() is not { IsAlive: true }) Engine.SetService(this);
@@ -34,6 +37,8 @@ public sealed class ApplicationFlowController : SceneComponent
         StateMachine.AddState(new AppLoginState());
         StateMachine.AddState(new AppMainHubState());
         StateMachine.AddState(new AppGameState());
+        StateTimer = new AnalyticsStateTimer(app.AnalyticsLogger, Engine.Clock);
+        StateTimer.Listen(StateMachine, GetState<AppMainHubState>(ApplicationStateId.MainHub)?.MenuStateMachine);
     }
 
     protected override void Start() => TryStartFSM(StartingState);
@@ -59,7 +64,8 @@ public sealed class ApplicationFlowController : SceneComponent
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) SFApp.Instance.AnalyticsLogger.LogMinutesPlayed((int)TimeManagement.Get().InGameMinutes);
+        StateTimer?.ReportQuitTime(true);
+        if (paused) SFApp.Instance.AnalyticsLogger.LogMinutesPlayed(TimeManagement.Get().InGameMinutes);
         SFApp.Instance.SaveData();
     }
 
@@ -69,7 +75,8 @@ public sealed class ApplicationFlowController : SceneComponent
     {
         if (m_quit) return;
         m_quit = true;
-        SFApp.Instance.AnalyticsLogger.LogMinutesPlayed((int)TimeManagement.Get().InGameMinutes);
+        StateTimer?.ReportQuitTime(false);
+        SFApp.Instance.AnalyticsLogger.LogMinutesPlayed(TimeManagement.Get().InGameMinutes);
         SFApp.Instance.UninitializeSubSystems();
     }
 

@@ -25,6 +25,7 @@ public static class GameBootstrap
         var adScreens = AdScreenServicesOf(SFApp.Instance);
         TimeBoostPanelTemplate.Register(engine, adScreens);
         OffersPanelTemplate.Register(engine, adScreens);
+        OreRefineryPanelTemplate.Register(engine, SFApp.Instance.GlobalGameplayCore.OreRefinery, () => SFApp.Instance.Inventory);
         GameSceneManager.RegisterScene(engine, SFApp.Instance);
 
         var services = engine.CreateObject("GlobalServices");

@@ -11,6 +11,7 @@ namespace SF;
 public sealed class GameHost
 {
     private readonly GameHostOptions m_options;
+    private IAnalyticsSink m_analytics = NullAnalyticsSink.Instance;
 
     private GameHost(GameHostOptions options, EngineContext engine)
     {
@@ -38,12 +39,17 @@ public sealed class GameHost
         EngineContext.Current = engine;
         ShippedDataCheck.Run(engine.Resources);
         var host = new GameHost(options, engine);
+        host.m_analytics = options.Analytics ?? AnalyticsSinkFor(options.DataDirectory);
+        engine.SetService<IAnalyticsSink>(host.m_analytics);
         ApplicationQuit.Handler = host.RequestQuit;
         GameBootstrap.BuildGlobalScene(engine, options.Tutorial);
         SF.UI.SaveProblemNotice.CreateIn(engine, options.Preferences);
         if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;
     }
+
+    private static IAnalyticsSink AnalyticsSinkFor(string? dataDirectory)
+        => dataDirectory == null ? NullAnalyticsSink.Instance : new JsonLinesAnalyticsSink(dataDirectory);
 
     public void RequestQuit()
     {
@@ -58,6 +64,14 @@ public sealed class GameHost
     }
 
     public void Render(IRenderer renderer) => Engine.Render(renderer);
+
+    /// <summary>Opens and shows a screen over whatever is up (input scripts use it for screens no button reaches).</summary>
+    public void OpenPanel(PanelID panel)
+    {
+        var shown = UIManager.Instance?.CreatePanel(panel);
+        if (shown == null) { Log.Warning($"GameHost: the screen {panel} has no template"); return; }
+        shown.Show(true);
+    }
 
     public void SetPaused(bool paused)
     {
@@ -78,5 +92,6 @@ public sealed class GameHost
         HasQuit = true;
         Engine.BroadcastQuit();
         m_options.Preferences.SaveImmediately();
+        (m_analytics as IDisposable)?.Dispose();
     }
 }

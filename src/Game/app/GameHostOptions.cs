@@ -14,6 +14,8 @@ public sealed class GameHostOptions
     public IInputSource? Input { get; init; }
     /// <summary>Folder for the log file and other per-player files; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>Where analytics events go; null writes them to a file in <see cref="DataDirectory"/> (or nowhere without one).</summary>
+    public IAnalyticsSink? Analytics { get; init; }
     /// <summary>Shows the UI widget gallery over the game (look checks and screenshots).</summary>
     public bool ShowUIGallery { get; init; }
     /// <summary>The data files the world reads by resource path; the shipped GameData folder unless a test gives another.</summary>

@@ -31,7 +31,7 @@ public sealed class GameMineScreenServices : IMineScreenServices
     public bool IsTimeBoostIncreasePossible => Core.BoostsSystem.IsTimeBoostIncreasePossible();
 
     public bool IsAchievementCompleted(int id) => m_App.AchievementManager.HasAchievementCompleted((EAchivement)id);
-    public void RequestRating(int level) => m_App.RateAppController.TryShowratePanel();
+    public void RequestRating(int level) => m_App.RateAppController.ShowRatePanel(level);
     public void ShowBannerAd() => Network.AdsManager.Instance.ShowBannerAd();
-    public void LogBuyMode(EUpgradeBuyMode mode) { }
+    public void LogBuyMode(EUpgradeBuyMode mode) => m_App.AnalyticsLogger.LogBuyUpgradeMode(mode.ToString());
 }

@@ -45,10 +45,12 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager(this));
         GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this, TimeManagement.Get()));
         QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
-        AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger());
+        AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger(
+            EngineContext.Current.FindService<IAnalyticsSink>() ?? NullAnalyticsSink.Instance, EngineContext.Current.Preferences, EngineContext.Current.Clock));
         NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
-        RateAppController = Step("RateAppController.ctor", () => new RateAppController());
+        RateAppController = Step("RateAppController.ctor", () => new RateAppController(EngineContext.Current.Clock, AnalyticsLogger));
         DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
+        GameConstraintsManager = new GameConstraintsManager(SaveManager.Get().LoadString, SaveManager.Get().SaveString);
         AchievementFulfilment = new AchievementFulfilment(PlayerProfile.PlayerStatistics);
         AchievementClaim = new AchievementClaim(AchievementManager, Inventory, PlayerProfile.PlayerStatistics);
         AchievementManager.OnAchivementComplete.AddListener(_ => PlayerProfile.SetGoldFromAchievementBonus(AchievementUtils.CalculateAchievementsGoldBonus()));
@@ -91,6 +93,8 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
     public AnalyticsLogger AnalyticsLogger { get; }
     public NotificationsManager NotificationsManager { get; }
     public RateAppController RateAppController { get; }
+    /// <summary>Per-level constraints of energy or stars; the game defines none.</summary>
+    public GameConstraintsManager GameConstraintsManager { get; }
     /// <summary>Saves the whole state every 30 s of play and soon after anything worth keeping.</summary>
     public Autosave Autosave { get; }
 
@@ -128,9 +132,16 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
             Network.AdsManager.Instance.Connect(AchievementManager, Settings);
             Network.AdsManager.Instance.Initialize(false);
         });
-        Step("AnalyticsLogger.Initialize", AnalyticsLogger.Initialize);
+        Step("AnalyticsLogger.Initialize", () =>
+        {
+            AnalyticsLogger.Initialize(Inventory, AchievementManager, UpgradesManager.ChainUpgrades, GlobalGameplayCore.QuestsManager);
+            PlayerProfile.TapReported = AnalyticsLogger.LogTapPerformed;
+            // A returning player's answer stands; a first start is settled by the consent screen.
+            var consent = new ConsentRecord(EngineContext.Current.Preferences);
+            if (consent.WasSettled && !AnalyticsLogger.Collection.IsSettled) AnalyticsLogger.Collection.Settle(consent.AnalyticsAllowed);
+        });
         Step("RateAppController.Initialize", RateAppController.Initialize);
-        // Per-level constraints of energy or stars would load here; the game has none.
+        Step("GameConstraintsManager.LoadLocal", GameConstraintsManager.LoadLocal);
     }
 
     public void SaveData()

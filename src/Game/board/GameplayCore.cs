@@ -2,8 +2,8 @@ namespace SF;
 
 /// <summary>
 /// The mine-wide gameplay systems that belong to no single board: the hand, the skills, the
-/// player-action and game-action locks, the quests and the timed boosts (the ore refinery joins in
-/// its places below). It also carries the gameplay pause that the tutorial switches and every board obeys.
+/// player-action and game-action locks, the ore refinery, the quests and the timed boosts. It also
+/// carries the gameplay pause that the tutorial switches and every board obeys.
 /// </summary>
 public sealed class GameplayCore
 {
@@ -15,7 +15,7 @@ public sealed class GameplayCore
         DamageStatistic = new DamageStatisticBatch(() => services.PlayerProfile);
         PlayerActionsManager = new PlayerActionsManager();
         GameActionsManager = new GameActionsManager();
-        // The ore refinery is created here.
+        OreRefinery = new OreRefinery(() => services.Inventory);
         QuestsManager = new QuestsManager(new EconomyQuestSources(services.PlayerProfile, services.Inventory, services.GameProgressManager),
             timeHub, () => Deepvein.Engine.Scenes.EngineContext.Current.Clock.UtcNow) { RequestSave = () => services.Autosave.Request() };
         BoostsSystem = new BoostsSystem();
@@ -28,6 +28,8 @@ public sealed class GameplayCore
     public PlayerActionsManager PlayerActionsManager { get; }
     /// <summary>Created but never initialised: nothing locks or asks about game actions yet.</summary>
     public GameActionsManager GameActionsManager { get; }
+    /// <summary>Smelts ore into bars; only its panel drives it, and nothing opens that panel.</summary>
+    public OreRefinery OreRefinery { get; }
     public QuestsManager QuestsManager { get; }
     public BoostsSystem BoostsSystem { get; }
     /// <summary>Block damage waiting to join the DamageDealt statistic (once per frame).</summary>
@@ -39,7 +41,7 @@ public sealed class GameplayCore
     {
         HandController.Initialize();
         PlayerActionsManager.Initialize();
-        // The ore refinery initialises here.
+        OreRefinery.Initialize();
         QuestsManager.Initialize();
         BoostsSystem.Initialize();
         PowerupsManager.Initialize();
@@ -49,7 +51,7 @@ public sealed class GameplayCore
     {
         HandController.UnInitialize();
         PlayerActionsManager.UnInitialize();
-        // The ore refinery shuts down here.
+        OreRefinery.UnInitialize();
         QuestsManager.UnInitialize();
         BoostsSystem.UnInitialize();
         PowerupsManager.UnInitialize();

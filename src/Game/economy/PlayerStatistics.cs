@@ -75,6 +75,8 @@ public sealed class PlayerStatistics
             var type = (EPlayerStatisticType)number;
             if (into.ContainsKey(type))
             {
+                // The record is rewritten without the second copy: keep its text aside first.
+                damaged = true;
                 Log.Error("Dictionary has already stat : " + type);
                 continue;
             }

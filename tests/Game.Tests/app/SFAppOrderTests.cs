@@ -55,7 +55,7 @@ public sealed class SFAppOrderTests : IDisposable
             "CalendarManager.Initialize", "OfflineProgressManager.Initialize", "NotificationsManager.Initialize",
             "QualitySettingsManager.Initialize", "Settings.Setup", "GameplayCore.Initialize",
             "RenderTextureManager.Initialize", "AdsManager.Initialize", "AnalyticsLogger.Initialize",
-            "RateAppController.Initialize",
+            "RateAppController.Initialize", "GameConstraintsManager.LoadLocal",
         }, steps);
         Assert.DoesNotContain(m_log.Lines, l => l.Message.Contains("TODO", StringComparison.Ordinal));
     }

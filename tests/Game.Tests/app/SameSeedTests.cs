@@ -20,7 +20,7 @@ public sealed class SameSeedTests
         foreach (var ball in ((IBallBoard)MineOne(game)).Balls!.BallsInUse)
             text.Append(CultureInfo.InvariantCulture, $"ball {ball.Owner.Position.X:R},{ball.Owner.Position.Y:R}\n");
         var store = game.QuitAndKeepStore();
-        foreach (var key in store.Values.Keys.Where(k => k != ZDTools.DeviceManager.DEVICE_ID_KEY).OrderBy(k => k, StringComparer.Ordinal))
+        foreach (var key in store.Values.Keys.Where(k => k != ZDTools.DeviceManager.DEVICE_ID_KEY && k != SF.AnalyticsUserId.Key).OrderBy(k => k, StringComparer.Ordinal))
             text.Append(key).Append(" = ").Append(store.Values[key].Text).Append('\n');
         return text.ToString();
     }
