@@ -21,6 +21,7 @@ public sealed class BoostsSystem : GameplaySystem
     public readonly ZDTools.Event<TimedBoost> OnTimedBoostDeactivated = new();
 
     private readonly List<TimedBoost> m_Catalogue = new();
+    private readonly SaveJsonWriter m_SaveWriter = new();
     private readonly List<TimedBoost> m_ActiveBoosts = new();
     private readonly List<TimedBoost> m_PendingRemoval = new();
     private readonly List<BoostEffect> m_EffectsCache = new();
@@ -149,7 +150,7 @@ public sealed class BoostsSystem : GameplaySystem
                 IsActive = boost.IsActive,
             });
         }
-        EconomySave.Save(BOOSTS_SAVE_KEY, JsonConvert.SerializeObject(record));
+        EconomySave.Save(BOOSTS_SAVE_KEY, m_SaveWriter.Write(record));
     }
 
     public override void LoadLocal()

@@ -24,6 +24,7 @@ public sealed class GameProgressManager
     public readonly ZDTools.Event<int, LevelProgressData, LevelProgressData> OnGameLevelUnlocked = new();
 
     private readonly List<GameProgressData> m_GamesProgress = new();
+    private readonly SaveJsonWriter m_SaveWriter = new();
     private int m_LastGameId = 1;
     private readonly IEconomyManagers m_Managers;
 
@@ -85,7 +86,7 @@ public sealed class GameProgressManager
         var record = GetGameProgressDefinitions();
         record.LastGameId = lastGameId;
         record.ResetCount = resets;
-        return JsonConvert.SerializeObject(record);
+        return m_SaveWriter.Write(record);
     }
 
     public void ClearAllSavedData()

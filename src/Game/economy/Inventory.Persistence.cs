@@ -7,6 +7,8 @@ namespace SF;
 
 public sealed partial class Inventory
 {
+    private readonly SaveJsonWriter m_SaveWriter = new();
+
     internal const int NewInventoryGold = 10;
     internal static readonly BigInteger NewInventoryMax = BigInteger.Pow(10, 306);
 
@@ -52,7 +54,7 @@ public sealed partial class Inventory
     }
 
     public void SaveLocal()
-        => EconomySaveStore.SaveString(INVENTORY_DEFINITION_KEY, JsonConvert.SerializeObject(GetInventoryDefinition()));
+        => EconomySaveStore.SaveString(INVENTORY_DEFINITION_KEY, m_SaveWriter.Write(GetInventoryDefinition()));
 
     public InventoryDefinition GetInventoryDefinition() => this.ToInventoryDefinition();
 

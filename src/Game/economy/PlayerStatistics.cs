@@ -9,6 +9,7 @@ namespace SF;
 /// <summary>Big-integer counters by type, each with a per-run and a lifetime value.</summary>
 public sealed class PlayerStatistics
 {
+    private readonly SaveJsonWriter m_SaveWriter = new();
     public const string STATISTICS = "player_statistics";
     private const int LastSavedType = (int)EPlayerStatisticType.BallDmg_Pierce;
 
@@ -112,7 +113,7 @@ public sealed class PlayerStatistics
                 LifetimeValue = entry.LifetimeValue.ToString(CultureInfo.InvariantCulture),
             });
         }
-        EconomySave.Save(STATISTICS, JsonConvert.SerializeObject(record));
+        EconomySave.Save(STATISTICS, m_SaveWriter.Write(record));
     }
 
     public void ClearAllSavedData()

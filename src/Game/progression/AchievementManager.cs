@@ -16,6 +16,7 @@ public sealed class AchievementManager
 
     public readonly ZDTools.Event<Achievement> OnAchivementComplete = new();
     private readonly List<Achievement> m_Achievements = new();
+    private readonly SaveJsonWriter m_SaveWriter = new();
 
     public IReadOnlyList<Achievement> Achievements => m_Achievements;
 
@@ -33,7 +34,7 @@ public sealed class AchievementManager
             EconomySave.KeepUnreadable(ACHIEVEMENTS_KEY, text);
     }
 
-    public void SaveLocal() => EconomySave.Save(ACHIEVEMENTS_KEY, JsonConvert.SerializeObject(GetAchievementDefinitions()));
+    public void SaveLocal() => EconomySave.Save(ACHIEVEMENTS_KEY, m_SaveWriter.Write(GetAchievementDefinitions()));
 
     /// <summary>Forgets every achievement and saves the empty list.</summary>
     public void ClearAllSavedData()

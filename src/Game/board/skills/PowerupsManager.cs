@@ -13,7 +13,7 @@ public sealed class PowerupsManager
     /// <summary>A boost sum that would bring the cooldown factor below this is ignored.</summary>
     public const float MinCooldownModifier = 0.1f;
 
-    private static readonly JsonSerializerSettings s_SaveSettings = new() { NullValueHandling = NullValueHandling.Ignore };
+    private readonly SaveJsonWriter m_SaveWriter = new(new JsonSerializerSettings { NullValueHandling = NullValueHandling.Ignore });
 
     // The saved array keeps this order.
     private static readonly (ArkanoidPowerupType Type, float Cooldown, bool Locked)[] s_Skills =
@@ -124,7 +124,7 @@ public sealed class PowerupsManager
     public void SaveLocal()
     {
         if (m_Powerups.Count == 0) return;
-        EconomySave.Save(POWERUPS_KEY, JsonConvert.SerializeObject(m_Powerups, s_SaveSettings));
+        EconomySave.Save(POWERUPS_KEY, m_SaveWriter.Write(m_Powerups));
     }
 
     public void LoadLocal()

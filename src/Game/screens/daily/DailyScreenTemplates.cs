@@ -156,7 +156,7 @@ public static class DailyScreenTemplates
         padlock.Rect.Place(UIBuilder.TopRight, new Vector2(44, 44), new Vector2(-4, 62));
         padlock.RaycastTarget = false;
         var tick = UIBuilder.Image(cell.Owner, "CollectedTick", SpriteNames.IconCheck);
-        tick.Rect.Place(UIBuilder.BottomRight, new Vector2(64, 64), new Vector2(-4, -4));
+        tick.Rect.Place(UIBuilder.TopRight, new Vector2(56, 56), new Vector2(-2, 56));
         tick.RaycastTarget = false;
         return cell.Owner.AddComponent(new UICalendarDayItem
         {
