@@ -65,7 +65,12 @@ public sealed class ApplicationFlowController : SceneComponent
     protected override void OnApplicationPause(bool paused)
     {
         StateTimer?.ReportQuitTime(true);
-        if (paused) SFApp.Instance.AnalyticsLogger.LogMinutesPlayed(TimeManagement.Get().InGameMinutes);
+        if (paused)
+        {
+            SFApp.Instance.AnalyticsLogger.LogMinutesPlayed(TimeManagement.Get().InGameMinutes);
+            // The player leaves now: the reminders count from here, not from the start.
+            SFApp.Instance.NotificationsManager.Reschedule();
+        }
         SFApp.Instance.SaveData();
     }
 
@@ -77,6 +82,7 @@ public sealed class ApplicationFlowController : SceneComponent
         m_quit = true;
         StateTimer?.ReportQuitTime(false);
         SFApp.Instance.AnalyticsLogger.LogMinutesPlayed(TimeManagement.Get().InGameMinutes);
+        SFApp.Instance.NotificationsManager.Reschedule();
         SFApp.Instance.UninitializeSubSystems();
     }
 

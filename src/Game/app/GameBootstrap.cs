@@ -31,6 +31,7 @@ public static class GameBootstrap
         var services = engine.CreateObject("GlobalServices");
         services.AddComponent<SFSceneManager>();
         services.AddComponent<TimeManagement_Updater>();
+        services.AddComponent<RemoteConfigManager>();
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
         TutorialWiring.Connect(engine, SFApp.Instance, flow, tutorial);
         WireScreens(flow);
@@ -52,6 +53,11 @@ public static class GameBootstrap
     private static ProfileScreenServices ProfileServicesOf(EngineContext engine, SFApp app) => new(app.AchievementClaim, app.PlayerProfile,
         app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction, () => MineScreenServices.For(engine).ActiveBoard);
 
+    private static SettingsScreenServices SettingsServicesOf(SFApp app, ApplicationFlowController flow) => new(
+        SaveManager.Get(), () => Audio.AudioManager.Instance, () => ZDTools.LocalizationManager.Instance, app.PlayerProfile,
+        app.Settings, app.QualitySettingsManager, AppVersion.Current, ZDTools.InputManager.Instance.OnBackAction,
+        () => new SavedDataClear(app, flow).Run());
+
     private static AdScreenServices AdScreenServicesOf(SFApp app) => new(Network.AdsManager.Instance, app.Inventory,
         app.GlobalGameplayCore.BoostsSystem, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction,
         () => app.OfflineGameProgress.GetOfflineProgress(UISkipTimeOffer.skippedMinutes, 0), app.PlayerProfile.GetUnitFormatting, app.SaveData);
@@ -65,6 +71,6 @@ public static class GameBootstrap
         OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
         OfflineRewardPopup.FormatGold = AmountText.Format;
         UI.UINumberLabel.BigValueFormatter = AmountText.Format;
-        _ = flow;
+        SettingsPanelTemplate.Register(flow.Engine, SettingsServicesOf(app, flow));
     }
 }

@@ -37,6 +37,7 @@ public sealed class GameHost
         };
         if (options.Resources != null) engine.Resources = options.Resources;
         EngineContext.Current = engine;
+        if (options.Notifications != null) engine.SetService(options.Notifications);
         ShippedDataCheck.Run(engine.Resources);
         var host = new GameHost(options, engine);
         host.m_analytics = options.Analytics ?? AnalyticsSinkFor(options.DataDirectory);

@@ -20,6 +20,8 @@ public sealed class GameHostOptions
     public bool ShowUIGallery { get; init; }
     /// <summary>The data files the world reads by resource path; the shipped GameData folder unless a test gives another.</summary>
     public ResourceStore? Resources { get; init; }
+    /// <summary>Where the "come back" reminders go; null keeps them in the save store and the log.</summary>
+    public INotificationScheduler? Notifications { get; init; }
     /// <summary>Whether a new player gets the tutorial; tests of other screens start without it.</summary>
     public bool Tutorial { get; init; } = true;
     /// <summary>The sprites the game registers and the host's renderer draws.</summary>

@@ -44,10 +44,10 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         RenderTextureManager = Step("RenderTextureManager.ctor", () => new RenderTextureManager());
         UpgradesManager = Step("UpgradesManager.ctor", () => new UpgradesManager(this));
         GlobalGameplayCore = Step("GameplayCore.ctor", () => new GameplayCore(new AppSkillsContext(Inventory, AchievementManager), this, TimeManagement.Get()));
-        QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager());
+        QualitySettingsManager = Step("QualitySettingsManager.ctor", () => new QualitySettingsManager(EngineContext.Current.Preferences));
         AnalyticsLogger = Step("AnalyticsLogger.ctor", () => new AnalyticsLogger(
             EngineContext.Current.FindService<IAnalyticsSink>() ?? NullAnalyticsSink.Instance, EngineContext.Current.Preferences, EngineContext.Current.Clock));
-        NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager());
+        NotificationsManager = Step("NotificationsManager.ctor", () => new NotificationsManager(NotificationSchedulerOf(EngineContext.Current), EngineContext.Current.Clock, UILocalization.GetLocalizedText));
         RateAppController = Step("RateAppController.ctor", () => new RateAppController(EngineContext.Current.Clock, AnalyticsLogger));
         DailyGoldCooldown = new DailyGoldCooldown(EngineContext.Current.Clock, this);
         GameConstraintsManager = new GameConstraintsManager(SaveManager.Get().LoadString, SaveManager.Get().SaveString);
@@ -61,6 +61,10 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         Inventory.OnChainUpgradesChanged.AddListener(Autosave.HandleChainUpgradesChanged);
         Inventory.OnBonusActionChanged.AddListener(Autosave.HandleBonusActionChanged);
     }
+
+    // The host hands its reminders in; a world without one keeps them in its own store.
+    private static INotificationScheduler NotificationSchedulerOf(EngineContext world)
+        => world.FindService<INotificationScheduler>() ?? new StoredNotificationScheduler(world.Preferences, world.Clock);
 
     /// <summary>The application object of the current world, made on first read.</summary>
     public static SFApp Instance => EngineContext.Current.Service(static () => new SFApp());

@@ -116,6 +116,13 @@ public sealed class GameInstancesManager
         if (m_GameInstances.Count > 0) m_GameInstances[0].ForceStartLevel(1);
     }
 
+    /// <summary>Every mine and its board goes (the saved game is being cleared).</summary>
+    public void RemoveAllGameInstances()
+    {
+        for (int i = m_GameInstances.Count - 1; i >= 0; i--) RemoveGameInstance(m_GameInstances[i]);
+        ActiveGameInstance = null;
+    }
+
     /// <summary>Mines 1 and 2 cost 1,000,000 gold; each later one 25 times the one before.</summary>
     public Currency GetGameInstanceCost(int id)
     {

@@ -47,6 +47,7 @@ public sealed class GameSceneManager : SceneComponent
     public void EnsureAllinstancesAreSpawned()
     {
         var mines = m_Services.GameInstancesManager.GetGameInstances();
+        ForgetRemovedBoards(mines);
         for (int i = 0; i < mines.Count; i++)
         {
             var mine = mines[i];
@@ -56,6 +57,25 @@ public sealed class GameSceneManager : SceneComponent
             mine.SetGameController(board);
             GlobalEventsManager.OnGameControllerCreated.Invoke(board);
         }
+    }
+
+    // A board whose mine was removed (a cleared save) is gone or going; new boards take its place.
+    private void ForgetRemovedBoards(IReadOnlyList<ArkanoidGame> mines)
+    {
+        for (int i = m_GameControllers.Count - 1; i >= 0; i--)
+        {
+            var board = m_GameControllers[i];
+            if (board.IsAlive && board.GameOwner is ArkanoidGame owner && ContainsMine(mines, owner)) continue;
+            if (board.IsAlive && board.GameOwner == null) continue;
+            m_GameControllers.RemoveAt(i);
+        }
+    }
+
+    private static bool ContainsMine(IReadOnlyList<ArkanoidGame> mines, ArkanoidGame mine)
+    {
+        for (int i = 0; i < mines.Count; i++)
+            if (ReferenceEquals(mines[i], mine)) return true;
+        return false;
     }
 
     public ArkanoidGameController? SpawnArkanoidGameInstance(int id)

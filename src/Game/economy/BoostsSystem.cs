@@ -167,5 +167,13 @@ public sealed class BoostsSystem : GameplaySystem
         m_Dirty = true;
     }
 
-    public override void ClearAllSavedData() => EconomySave.Save(BOOSTS_SAVE_KEY, "");
+    /// <summary>Every active boost ends (listeners hear it) and the empty list is saved, so no later save brings one back.</summary>
+    public override void ClearAllSavedData()
+    {
+        for (int i = 0; i < m_ActiveBoosts.Count; i++) DeactivateBoost(m_ActiveBoosts[i]);
+        m_ActiveBoosts.Clear();
+        m_PendingRemoval.Clear();
+        m_Dirty = true;
+        EconomySave.Save(BOOSTS_SAVE_KEY, "");
+    }
 }

@@ -26,6 +26,13 @@ public sealed class ScreenBindings
         m_Unbinds.Add(() => e.RemoveListener(listener));
     }
 
+    public void Bind(Deepvein.Engine.UI.Toggle? toggle, Action<bool> listener)
+    {
+        if (toggle == null) return;
+        toggle.ValueChanged += listener;
+        m_Unbinds.Add(() => toggle.ValueChanged -= listener);
+    }
+
     public void UnbindAll()
     {
         foreach (var unbind in m_Unbinds) unbind();

@@ -13,7 +13,7 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private GameHarness(InMemoryPreferenceStore store, ManualClock clock, int seed, bool tutorial)
+    private GameHarness(InMemoryPreferenceStore store, ManualClock clock, int seed, bool tutorial, INotificationScheduler? notifications = null)
     {
         Store = store;
         Clock = clock;
@@ -21,7 +21,7 @@ public sealed class GameHarness : IDisposable
         Log.AddSink(LogLines);
         try
         {
-            Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input, Tutorial = tutorial });
+            Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input, Tutorial = tutorial, Notifications = notifications });
         }
         catch
         {
@@ -44,7 +44,8 @@ public sealed class GameHarness : IDisposable
         => new(new InMemoryPreferenceStore(), new ManualClock(utcNow ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), seed, tutorial);
 
     /// <summary>A returning player: the store of an earlier run (e.g. one left by <see cref="QuitAndKeepStore"/>).</summary>
-    public static GameHarness WithStore(InMemoryPreferenceStore store, ManualClock clock, int seed = 1, bool tutorial = false) => new(store, clock, seed, tutorial);
+    public static GameHarness WithStore(InMemoryPreferenceStore store, ManualClock clock, int seed = 1, bool tutorial = false, INotificationScheduler? notifications = null)
+        => new(store, clock, seed, tutorial, notifications);
 
     public void RunFrames(int frames, bool draw = false)
     {

@@ -117,6 +117,22 @@ public sealed class BoostsSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_cleared_save_ends_every_boost_and_no_later_save_brings_one_back()
+    {
+        var system = Started();
+        system.ActivateBoost(1);
+        var ended = new List<int>();
+        system.OnTimedBoostDeactivated.AddListener(b => ended.Add(b.ID));
+        system.ClearAllSavedData();
+        Assert.Equal(new[] { 1 }, ended);
+        Assert.Empty(system.ActiveBoosts);
+        Assert.Equal(0f, system.GetSummaryActiveEffects(EBoostEffect.UpgradeCost));
+        system.UnInitialize();
+        m_World = m_World.Restart();
+        Assert.Empty(Started().ActiveBoosts);
+    }
+
+    [Fact]
     public void A_boost_with_time_left_comes_back_after_a_restart()
     {
         var system = Started();

@@ -86,7 +86,12 @@ public abstract class GameController : SceneComponent
     public int GetGameId() => m_GameId;
     public void SetGameOwner(ArkanoidGame mine) => GameOwner = mine;
 
-    public void DestroySelf() => Engine.Destroy(Owner);
+    /// <summary>Goes at the end of the frame, and plays no more of it: a removed mine's board must not pay or clear a level meanwhile.</summary>
+    public void DestroySelf()
+    {
+        Owner.SetActive(false);
+        Engine.Destroy(Owner);
+    }
 
     public void OnGamePause(bool paused)
     {

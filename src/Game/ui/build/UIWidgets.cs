@@ -71,7 +71,7 @@ public static class UIWidgets
         check.Rect.Stretch(8, 8, 8, 8);
         var label = UIBuilder.Label(row.Owner, "Label", labelKey, align: TextAlign.Left);
         label.TextComponent!.Rect.Stretch(120, 0, 0, 0);
-        return box.Owner.AddComponent(new UIToggleButton { CheckMark = check.Owner });
+        return box.Owner.AddComponent(new UIToggleButton { CheckMark = check.Owner, m_Label = label });
     }
 
     /// <summary>An icon followed by a number label ("1.25e6" then a coin), for currency bars.</summary>

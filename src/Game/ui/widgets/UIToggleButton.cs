@@ -5,7 +5,8 @@ namespace SF;
 /// <summary>The game's toggle.</summary>
 public sealed class UIToggleButton : Toggle
 {
-    private UILabel? m_Label;
+    /// <summary>The caption; the template may name one beside the box, else the first label inside it.</summary>
+    public UILabel? m_Label;
     public Animator? m_Animator;
     private Fade? m_Fade;
 
@@ -16,7 +17,7 @@ public sealed class UIToggleButton : Toggle
     protected override void Awake()
     {
         base.Awake();
-        m_Label = Owner.GetComponentInChildren<UILabel>(true);
+        m_Label ??= Owner.GetComponentInChildren<UILabel>(true);
     }
 
     public void Show() { Interactable = true; Owner.SetActive(true); }
