@@ -6,7 +6,7 @@ namespace Deepvein.Desktop.App;
 
 /// <summary>
 /// Reads an input script: one command a line ("wait 2", "tap 540 1700", "key Escape",
-/// "shot /tmp/hub.png", "open OreRefineryPopup", "quit"); blank lines and lines starting with '#' are skipped.
+/// "type miner", "shot /tmp/hub.png", "open OreRefineryPopup", "quit"); blank lines and lines starting with '#' are skipped.
 /// Canvas coordinates are in the 1080x1920 portrait canvas.
 /// </summary>
 public static class InputScript
@@ -27,6 +27,7 @@ public static class InputScript
                 "wait" when parts.Length == 2 && TryFloat(parts[1], out float s) && s >= 0 => new ScriptStep.Wait(s),
                 "tap" when parts.Length == 3 && TryFloat(parts[1], out float x) && TryFloat(parts[2], out float y) => new ScriptStep.Tap(new Vector2(x, y)),
                 "key" when parts.Length == 2 && Enum.TryParse<Key>(parts[1], true, out var key) => new ScriptStep.PressKey(key),
+                "type" when parts.Length >= 2 => new ScriptStep.Type(line[(line.IndexOf(' ') + 1)..].Trim()),
                 "shot" when parts.Length >= 2 => new ScriptStep.Shot(line[(line.IndexOf(' ') + 1)..].Trim()),
                 "quit" when parts.Length == 1 => new ScriptStep.Quit(),
                 "open" when parts.Length == 2 && TryPanel(parts[1], out var panel) => new ScriptStep.OpenPanel(panel),

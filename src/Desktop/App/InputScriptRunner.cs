@@ -40,6 +40,7 @@ public sealed class InputScriptRunner
                 case ScriptStep.Wait w: m_waitLeft = w.Seconds; return null;
                 case ScriptStep.Tap t: Input.Tap(t.Point); return null;
                 case ScriptStep.PressKey k: Input.PressKey(k.Key); return null;
+                case ScriptStep.Type t: Input.Type(t.Text); return null;
                 case ScriptStep.Shot s: return m_shots?.Resolve(s.Path) ?? s.Path;
                 case ScriptStep.Quit: Finished = true; return null;
                 case ScriptStep.OpenPanel o: OpenPanel?.Invoke(o.Panel); return null;

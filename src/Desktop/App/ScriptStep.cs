@@ -9,6 +9,8 @@ public abstract record ScriptStep
     public sealed record Wait(float Seconds) : ScriptStep;
     public sealed record Tap(Vector2 Point) : ScriptStep;
     public sealed record PressKey(Key Key) : ScriptStep;
+    /// <summary>Types the text into the focused field.</summary>
+    public sealed record Type(string Text) : ScriptStep;
     public sealed record Shot(string Path) : ScriptStep;
     public sealed record Quit : ScriptStep;
     /// <summary>Opens a screen by its panel name, for pictures of screens no button reaches.</summary>

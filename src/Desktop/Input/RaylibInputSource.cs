@@ -36,6 +36,13 @@ public sealed class RaylibInputSource : IInputSource
         bool over = canvas.X >= 0 && canvas.Y >= 0 && canvas.X < m_canvas.X && canvas.Y < m_canvas.Y;
         bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         snapshot.Set(canvas, over, held, Raylib.GetMouseWheelMove(), HeldKeys());
+        // Text is built only on frames where something was typed.
+        int first = Raylib.GetCharPressed();
+        if (first == 0) return;
+        var typed = new System.Text.StringBuilder();
+        for (int c = first; c != 0; c = Raylib.GetCharPressed())
+            if (System.Text.Rune.IsValid(c)) typed.Append(char.ConvertFromUtf32(c));
+        snapshot.SetTyped(typed.ToString());
     }
 
     private Key[] HeldKeys()

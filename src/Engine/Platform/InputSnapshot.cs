@@ -23,7 +23,13 @@ public sealed class InputSnapshot
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
 
+    /// <summary>Characters typed this frame, in order (empty on most frames).</summary>
+    public string Typed { get; private set; } = "";
+
     public bool WentDown(Key key) => m_down.Contains(key);
+
+    /// <summary>The characters typed this frame; the input source calls it after <see cref="Set"/>.</summary>
+    public void SetTyped(string text) => Typed = text ?? "";
     public bool IsHeld(Key key) => m_held.Contains(key);
 
     /// <summary>Replaces this frame's state. Called by the input source at the start of a frame.</summary>
@@ -36,6 +42,7 @@ public sealed class InputSnapshot
         PointerPosition = pointer;
         PointerOverCanvas = overCanvas;
         ScrollDelta = scroll;
+        Typed = "";
         m_down.Clear();
         foreach (var k in heldKeys) if (!m_held.Contains(k)) m_down.Add(k);
         m_held.Clear();
@@ -52,27 +59,30 @@ public interface IInputSource
 /// <summary>Scripted input for tests and scripted screenshot runs: queue presses and keys.</summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private readonly Queue<(Vector2 Pointer, bool Held, Key[] Keys)> m_frames = new();
+    private readonly Queue<(Vector2 Pointer, bool Held, Key[] Keys, string Typed)> m_frames = new();
     private Vector2 m_lastPointer;
 
     public void Tap(Vector2 canvasPoint)
     {
-        m_frames.Enqueue((canvasPoint, true, Array.Empty<Key>()));
-        m_frames.Enqueue((canvasPoint, false, Array.Empty<Key>()));
+        m_frames.Enqueue((canvasPoint, true, Array.Empty<Key>(), ""));
+        m_frames.Enqueue((canvasPoint, false, Array.Empty<Key>(), ""));
     }
 
     public void Drag(Vector2 from, Vector2 to, int frames)
     {
         frames = Math.Max(1, frames);
-        for (int i = 0; i <= frames; i++) m_frames.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true, Array.Empty<Key>()));
-        m_frames.Enqueue((to, false, Array.Empty<Key>()));
+        for (int i = 0; i <= frames; i++) m_frames.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true, Array.Empty<Key>(), ""));
+        m_frames.Enqueue((to, false, Array.Empty<Key>(), ""));
     }
 
     public void PressKey(Key key)
     {
-        m_frames.Enqueue((m_lastPointer, false, new[] { key }));
-        m_frames.Enqueue((m_lastPointer, false, Array.Empty<Key>()));
+        m_frames.Enqueue((m_lastPointer, false, new[] { key }, ""));
+        m_frames.Enqueue((m_lastPointer, false, Array.Empty<Key>(), ""));
     }
+
+    /// <summary>Types the text in one frame.</summary>
+    public void Type(string text) => m_frames.Enqueue((m_lastPointer, false, Array.Empty<Key>(), text));
 
     public bool HasPending => m_frames.Count > 0;
 
@@ -82,5 +92,6 @@ public sealed class ScriptedInputSource : IInputSource
         var f = m_frames.Dequeue();
         m_lastPointer = f.Pointer;
         snapshot.Set(f.Pointer, true, f.Held, 0f, f.Keys);
+        if (f.Typed.Length > 0) snapshot.SetTyped(f.Typed);
     }
 }

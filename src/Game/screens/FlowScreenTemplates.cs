@@ -19,6 +19,7 @@ public static class FlowScreenTemplates
         HubTemplates.Register(world);
         RewardTemplates.Register(world);
         CreditsTemplate.Register(world);
+        OnlineTemplates.Register(world);
     }
 
     /// <summary>The mine backdrop every full-screen start-up panel shares.</summary>

@@ -7,7 +7,7 @@ namespace SF;
 internal sealed class HubButtonBindings
 {
     private readonly UIMainHubPanel m_hub;
-    private readonly Action<UIButton> m_energy, m_rozevudaScreen, m_shop, m_timeBoost, m_settings, m_credits, m_back, m_enter, m_exit, m_profile;
+    private readonly Action<UIButton> m_energy, m_rozevudaScreen, m_shop, m_timeBoost, m_settings, m_credits, m_back, m_enter, m_exit, m_profile, m_highscores, m_login;
     private readonly Action m_resetClosed;
 
     public HubButtonBindings(UIMainHubPanel hub)
@@ -24,6 +24,8 @@ internal sealed class HubButtonBindings
         m_back = _ => m_hub.HandleBackToMine();
         m_enter = _ => m_hub.EnterChosenMine();
         m_exit = _ => m_hub.OnExitGamePressed.Invoke();
+        m_highscores = _ => m_hub.OnHighscoresPressed.Invoke();
+        m_login = _ => m_hub.OnLogginButtonPressed.Invoke();
     }
 
     private IEnumerable<UIButton?> Gated()
@@ -35,6 +37,8 @@ internal sealed class HubButtonBindings
         yield return m_hub.m_BackToMineButton;
         yield return m_hub.m_ExitButton;
         yield return m_hub.m_ProfileButton;
+        yield return m_hub.m_HighscoresButton;
+        yield return m_hub.m_LoginButton;
     }
 
     public void Bind()
@@ -51,6 +55,9 @@ internal sealed class HubButtonBindings
         Wire(m_hub.m_EnterMineButton, m_enter, true);
         Wire(m_hub.m_ExitButton, m_exit, true);
         Wire(m_hub.m_ProfileButton, m_profile, UIPrefabHolder.HasTemplate(PanelID.PlayerProfile));
+        // Shown by the hub's state once it knows whether a server is configured.
+        Wire(m_hub.m_HighscoresButton, m_highscores, false);
+        Wire(m_hub.m_LoginButton, m_login, false);
         m_hub.m_RateUsButton?.Owner.SetActive(false);
         m_hub.m_EnergyButton?.Label?.SetLocalizationKey("reset_panel_title");
         m_hub.m_RozevudaShopButton?.Label?.SetLocalizationKey("shop_title");
@@ -71,6 +78,8 @@ internal sealed class HubButtonBindings
         Unwire(m_hub.m_EnterMineButton, m_enter);
         Unwire(m_hub.m_ExitButton, m_exit);
         Unwire(m_hub.m_ProfileButton, m_profile);
+        Unwire(m_hub.m_HighscoresButton, m_highscores);
+        Unwire(m_hub.m_LoginButton, m_login);
     }
 
     public void SetInteractable(bool interactable)

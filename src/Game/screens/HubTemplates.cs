@@ -67,11 +67,18 @@ public static class HubTemplates
         var credits = BarButton(bar.Owner, "Credits", "icon_star", "mainhub_credits");
         var exit = BarButton(bar.Owner, "Exit", "icon_close", "mainhub_exit");
         var back = BarButton(bar.Owner, "BackToMine", "icon_pickaxe", "mainhub_back_to_mine");
+        // The online pair sits in the title row's free left corner; the bar's width is taken by its eight.
+        var online = UIBuilder.Node(root, "OnlineButtons", UIBuilder.TopLeft, new Vector2(280, 120), new Vector2(30, 148));
+        var onlineRow = online.Owner.AddComponent<HorizontalLayoutGroup>();
+        onlineRow.Spacing = 8;
+        onlineRow.Align = LayoutAlign.Start;
+        var login = BarButton(online.Owner, "Login", ShopSpriteNames.IconProfile, "login_menu_login");
+        var highscores = BarButton(online.Owner, "Highscores", "icon_star", "highscores_button");
 
         return root.AddComponent(new UIMainHubPanel
         {
             m_EnergyButton = energy, m_RozevudaShopButton = rozevuda, m_DailyButton = daily, m_TimeBoostButton = timeBoost, m_SettingsButton = settings,
-            m_CreditsButton = credits, m_ExitButton = exit, m_ProfileButton = profile, m_BackToMineButton = back, m_TargetMineButton = target, m_EnterMineButton = enter,
+            m_CreditsButton = credits, m_ExitButton = exit, m_ProfileButton = profile, m_HighscoresButton = highscores, m_LoginButton = login, m_BackToMineButton = back, m_TargetMineButton = target, m_EnterMineButton = enter,
             m_BottomBar = barFade, m_GameViewsRoot = scroll.Content.Owner, m_MineInfoPanel = info.Owner, m_ChosenMine = chosen,
             m_Carousel = carousel, m_CardTemplate = BuildCard,
         }).Owner;

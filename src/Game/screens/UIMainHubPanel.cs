@@ -29,7 +29,8 @@ public sealed class UIMainHubPanel : UIPanel
     public readonly ZDTools.Event<int> OnGameViewButtonPressed = new();
 
     public UIButton? m_EnergyButton, m_RozevudaShopButton, m_RozevudaButton, m_DailyButton, m_TimeBoostButton, m_SettingsButton,
-        m_CreditsButton, m_BackToMineButton, m_TargetMineButton, m_EnterMineButton, m_RateUsButton, m_AdRewardButton, m_ExitButton, m_ProfileButton;
+        m_CreditsButton, m_BackToMineButton, m_TargetMineButton, m_EnterMineButton, m_RateUsButton, m_AdRewardButton, m_ExitButton, m_ProfileButton,
+        m_HighscoresButton, m_LoginButton;
     public Fade? m_BottomBar;
     public SceneObject? m_GameViewsRoot, m_MineInfoPanel;
     public Image? m_ChosenMine;
@@ -243,6 +244,13 @@ public sealed class UIMainHubPanel : UIPanel
     }
 
     public void SetButtonsInteractable(bool interactable) => m_buttons.SetInteractable(interactable);
+
+    /// <summary>The score table and login buttons show only when a game server is configured; login only until logged in.</summary>
+    public void SetOnlineButtons(bool serverConfigured, bool loggedIn)
+    {
+        m_HighscoresButton?.Owner.SetActive(serverConfigured);
+        m_LoginButton?.Owner.SetActive(serverConfigured && !loggedIn);
+    }
 
     private void SetCardsInteractable(bool interactable)
     {

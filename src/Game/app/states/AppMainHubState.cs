@@ -9,6 +9,7 @@ public sealed class AppMainHubState : BaseApplicationState
     private readonly MainMenuState m_MainMenuState = new();
     private readonly SettingsMenuState m_SettingsMenuState = new();
     private readonly ShopMenuState m_ShopMenuState = new();
+    private readonly HighscoresMenuState m_HighscoresMenuState = new(() => SFApp.Instance.NetworkManager, () => SFApp.Instance.PlayerProfile.UserName);
     private readonly CalendarMenuState m_CalendarMenuState = new();
     private UIPanel? m_MenuBackground;
     private MenuStateId m_LastEnteredState = MenuStateId.MainMenu;
@@ -21,6 +22,7 @@ public sealed class AppMainHubState : BaseApplicationState
         MenuStateMachine.AddState(m_MainMenuState);
         MenuStateMachine.AddState(m_SettingsMenuState);
         MenuStateMachine.AddState(m_ShopMenuState);
+        MenuStateMachine.AddState(m_HighscoresMenuState);
         MenuStateMachine.AddState(m_CalendarMenuState);
         m_menuChanged = HandleMenuStateChanged;
         m_gameSelected = HandleGameSelected;
@@ -29,6 +31,7 @@ public sealed class AppMainHubState : BaseApplicationState
 
     public FiniteStateMachine MenuStateMachinePublic => MenuStateMachine;
     public MainMenuState MainMenu => m_MainMenuState;
+    public HighscoresMenuState HighscoresMenu => m_HighscoresMenuState;
     public MenuStateId LastEnteredState => m_LastEnteredState;
 
     public override void OnEnterState(int prevState)

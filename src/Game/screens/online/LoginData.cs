@@ -1,0 +1,7 @@
+namespace SF;
+
+public sealed class LoginData
+{
+    public string Username = "";
+    public string Password = "";
+}
