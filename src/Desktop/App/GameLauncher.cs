@@ -19,6 +19,7 @@ public static class GameLauncher
             Audio = audio,
             Input = input,
             DataDirectory = dataDirectory,
+            AskConsent = true,
             ShowUIGallery = options.UIGallery,
             Tutorial = !options.NoTutorial,
             Sprites = sprites ?? new SpriteRegistry(),

@@ -10,8 +10,7 @@ public static class GameBootstrap
     public static void BuildGlobalScene(EngineContext engine, bool tutorial = true)
     {
         engine.ActiveScene = GlobalSceneName;
-        ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
-        Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
+        BuildTextsAndSounds(engine);
         _ = UIManager.Instance;
         UI.BoardSpriteCatalogue.Register(engine.Sprites);
         FlowScreenTemplates.Register(engine);
@@ -35,6 +34,18 @@ public static class GameBootstrap
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
         TutorialWiring.Connect(engine, SFApp.Instance, flow, tutorial);
         WireScreens(flow);
+    }
+
+    private sealed class TextsAndSoundsBuilt;
+
+    /// <summary>The texts, sounds and screen sprites every scene uses, kept across loads; made once per world.</summary>
+    public static void BuildTextsAndSounds(EngineContext engine)
+    {
+        if (engine.FindService<TextsAndSoundsBuilt>() != null) return;
+        engine.SetService(new TextsAndSoundsBuilt());
+        UI.SpriteCatalogue.Register(engine.Sprites);
+        ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
+        Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
     }
 
     private static PrestigeScreenServices PrestigeServicesOf(SFApp app) => new(app.Inventory, app.UpgradesManager,
@@ -67,6 +78,9 @@ public static class GameBootstrap
     {
         var app = SFApp.Instance;
         app.OfflineGameProgress.RewardPopupOpener = ReturnRewardFlow.Open;
+        var engine = flow.Engine;
+        app.RateAppController.ShowPrompt = () => RatingPopup.Show(engine, app.RateAppController);
+        app.RateAppController.OpenStorePage = UI.UrlOpener.Open;
         PatchNotesManager.Instance.PopupProvider = () => new SimplePopupPatchNote();
         OfflineRewardPopup.Localize = UILocalization.GetLocalizedText;
         OfflineRewardPopup.FormatGold = AmountText.Format;

@@ -43,7 +43,10 @@ public sealed class GameHost
         host.m_analytics = options.Analytics ?? AnalyticsSinkFor(options.DataDirectory);
         engine.SetService<IAnalyticsSink>(host.m_analytics);
         ApplicationQuit.Handler = host.RequestQuit;
-        GameBootstrap.BuildGlobalScene(engine, options.Tutorial);
+        if (options.AskConsent)
+            ConsentLogic.BuildScene(engine, options.RegionCheck ?? new MachineRegionCheck(), SFApp.Instance.AnalyticsLogger,
+                world => GameBootstrap.BuildGlobalScene(world, options.Tutorial));
+        else GameBootstrap.BuildGlobalScene(engine, options.Tutorial);
         SF.UI.SaveProblemNotice.CreateIn(engine, options.Preferences);
         if (options.ShowUIGallery) SF.UI.UIGallery.Show(engine);
         return host;

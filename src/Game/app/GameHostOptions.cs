@@ -16,6 +16,10 @@ public sealed class GameHostOptions
     public string? DataDirectory { get; init; }
     /// <summary>Where analytics events go; null writes them to a file in <see cref="DataDirectory"/> (or nowhere without one).</summary>
     public IAnalyticsSink? Analytics { get; init; }
+    /// <summary>Starts in the privacy consent scene, which loads the global scene once consent is settled; off starts the global scene directly.</summary>
+    public bool AskConsent { get; init; }
+    /// <summary>Where the player is, for the consent scene; null asks the machine's region setting.</summary>
+    public IRegionCheck? RegionCheck { get; init; }
     /// <summary>Shows the UI widget gallery over the game (look checks and screenshots).</summary>
     public bool ShowUIGallery { get; init; }
     /// <summary>The data files the world reads by resource path; the shipped GameData folder unless a test gives another.</summary>

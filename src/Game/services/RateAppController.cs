@@ -30,7 +30,7 @@ public sealed class RateAppController
     {
         m_clock = clock;
         m_analytics = analytics;
-        m_LastRemindedTime = clock.UtcNow - TimeSpan.FromMinutes(15);
+        m_LastRemindedTime = clock.UtcNow;
     }
 
     /// <summary>Shows the rating popup; the app hands in the screen that draws it.</summary>
@@ -44,8 +44,8 @@ public sealed class RateAppController
 
     private static SaveManager Store => SaveManager.Get();
 
-    // The first hub visit of a run may already prompt.
-    public void Initialize() => m_LastRemindedTime = m_clock.UtcNow - TimeSpan.FromMinutes(15);
+    // The popup covers the game, so a run is never greeted by it: the first may come after 5 minutes of play.
+    public void Initialize() => m_LastRemindedTime = m_clock.UtcNow;
     public void LoadLocal() { }
     public void SaveLocal() { }
     public void UnInitialize() { }

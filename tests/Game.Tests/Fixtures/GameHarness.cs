@@ -19,6 +19,8 @@ public sealed class GameHarness : IDisposable
         Clock = clock;
         QuietWorld.UseInvariantCulture();
         Log.AddSink(LogLines);
+        // The rating popup would cover the scripted taps; its own tests ask for it.
+        if (!store.HasKey(RateAppController.USER_SKIPPED_RATING)) store.SetString(RateAppController.USER_SKIPPED_RATING, "1");
         try
         {
             Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input, Tutorial = tutorial, Notifications = notifications });
