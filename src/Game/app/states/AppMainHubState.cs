@@ -9,7 +9,9 @@ public sealed class AppMainHubState : BaseApplicationState
     private readonly MainMenuState m_MainMenuState = new();
     private readonly SettingsMenuState m_SettingsMenuState = new();
     private readonly ShopMenuState m_ShopMenuState = new();
+    private readonly GameSelectMenuState m_GameSelectMenuState = new();
     private readonly HighscoresMenuState m_HighscoresMenuState = new(() => SFApp.Instance.NetworkManager, () => SFApp.Instance.PlayerProfile.UserName);
+    private readonly ArkanoidMenuState m_ArkanoidMenuState = new();
     private readonly CalendarMenuState m_CalendarMenuState = new();
     private UIPanel? m_MenuBackground;
     private MenuStateId m_LastEnteredState = MenuStateId.MainMenu;
@@ -20,9 +22,11 @@ public sealed class AppMainHubState : BaseApplicationState
     public AppMainHubState() : base(ApplicationStateId.MainHub)
     {
         MenuStateMachine.AddState(m_MainMenuState);
+        MenuStateMachine.AddState(m_GameSelectMenuState);
         MenuStateMachine.AddState(m_SettingsMenuState);
         MenuStateMachine.AddState(m_ShopMenuState);
         MenuStateMachine.AddState(m_HighscoresMenuState);
+        MenuStateMachine.AddState(m_ArkanoidMenuState);
         MenuStateMachine.AddState(m_CalendarMenuState);
         m_menuChanged = HandleMenuStateChanged;
         m_gameSelected = HandleGameSelected;

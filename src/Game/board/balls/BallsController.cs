@@ -26,6 +26,7 @@ public sealed partial class BallsController : GenericInstanceSpawner
     private readonly Action<bool> m_OnPauseGame;
     private Inventory? m_Inventory;
     private bool m_PoolReady;
+    private BallInstance? m_SuperBall;
 
     public BallsController()
     {
@@ -115,24 +116,30 @@ public sealed partial class BallsController : GenericInstanceSpawner
         return ball;
     }
 
-    /// <summary>One extra ball beyond the targets (the rewarded super ball).</summary>
-    public void ActivateSuperBall(EBallType type) => InitSingleBall(type);
+    /// <summary>The rewarded super ball in play, if any; a ball of the same kind the player bought is not it.</summary>
+    public BallInstance? SuperBall => m_SuperBall;
 
+    /// <summary>One extra ball beyond the targets (the rewarded super ball); one at a time.</summary>
+    public void ActivateSuperBall(EBallType type)
+    {
+        if (m_SuperBall != null) return;
+        m_SuperBall = InitSingleBall(type);
+    }
+
+    /// <summary>Takes out the super ball this controller added, once; other balls of the kind stay.</summary>
     public void DeactivateSuperBall(EBallType type)
     {
-        for (int i = 0; i < m_BallsInUse.Count; i++)
-        {
-            if (m_BallsInUse[i].BallType != type) continue;
-            var ball = m_BallsInUse[i];
-            if (m_GameController != null) m_GameController.DeregisterBall(ball);
-            else ReleaseBall(ball);
-            return;
-        }
+        var ball = m_SuperBall;
+        if (ball == null || ball.BallType != type) return;
+        m_SuperBall = null;
+        if (m_GameController != null) m_GameController.DeregisterBall(ball);
+        else ReleaseBall(ball);
     }
 
     public void ReleaseBall(BallInstance ball)
     {
         if (!m_BallsInUse.Remove(ball)) return;
+        if (ReferenceEquals(ball, m_SuperBall)) m_SuperBall = null;
         ball.Owner.SetActive(false);
         ball.UnInitialize();
         m_BallsPool.ReleaseToPool(ball);

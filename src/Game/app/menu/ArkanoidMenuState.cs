@@ -1,0 +1,48 @@
+namespace SF;
+
+/// <summary>The mine game's older level-select menu; the hub never enters it.</summary>
+public sealed class ArkanoidMenuState : BaseMenuState
+{
+    public readonly ZDTools.Event OnBackToMainMenu = new();
+    public readonly ZDTools.Event<AGameData> OnPlayGame = new();
+    private UIArkanoidMenu? m_ArkanoidMenu;
+    private readonly Action m_back;
+    private readonly Action<int> m_level;
+
+    public ArkanoidMenuState() : base(MenuStateId.ArkanoidMenu)
+    {
+        m_back = OnBackToMainMenu.Invoke;
+        m_level = level => OnPlayGame.Invoke(new ArkanoidGameData { Level = level });
+    }
+
+    public UIArkanoidMenu? Panel => m_ArkanoidMenu;
+
+    public override void OnEnterState(int prevState)
+    {
+        m_ArkanoidMenu = UIManager.Instance?.CreatePanel(PanelID.ArkanoidMenu) as UIArkanoidMenu;
+        if (m_ArkanoidMenu != null)
+        {
+            var menu = m_ArkanoidMenu;
+            menu.Show(true);
+            menu.Initialize((int)GameType.ARKANOID);
+            menu.FadeIn(() => { if (menu.IsAlive) menu.ShowLevelButtons(); }, false);
+            menu.OnBackPressed.AddListener(m_back);
+            menu.OnLevelSelected.AddListener(m_level);
+        }
+        base.OnEnterState(prevState);
+    }
+
+    public override void OnLeaveState(int newState)
+    {
+        var menu = m_ArkanoidMenu;
+        m_ArkanoidMenu = null;
+        if (menu != null)
+        {
+            menu.OnBackPressed.RemoveListener(m_back);
+            menu.OnLevelSelected.RemoveListener(m_level);
+            // The fade's end closes it only while it is still open.
+            if (menu.IsAlive) menu.FadeOut(() => { if (menu.IsAlive) menu.Close(); }, false);
+        }
+        base.OnLeaveState(newState);
+    }
+}

@@ -1,0 +1,7 @@
+namespace SF;
+
+public enum EMenuSnowParticle
+{
+    SmallParticles = 0,
+    BigParticles = 1,
+}

@@ -1,0 +1,83 @@
+using Deepvein.Engine.Scenes;
+using Game.Tests.Fixtures;
+using SF;
+using SF.UI;
+using ZDTools;
+
+namespace Game.Tests.app;
+
+public sealed class LeftoverMenuStatesTests : IDisposable
+{
+    private readonly UIWorld m_World = new();
+    private readonly FiniteStateMachine m_Machine = new();
+
+    public LeftoverMenuStatesTests()
+    {
+        m_Machine.AddState(new MainMenuStub());
+        m_Machine.AddState(new GameSelectMenuState());
+        m_Machine.AddState(new ArkanoidMenuState());
+    }
+
+    public void Dispose() => m_World.Dispose();
+
+    private sealed class MainMenuStub : BaseMenuState
+    {
+        public MainMenuStub() : base(MenuStateId.MainMenu) { }
+    }
+
+    private static SceneObject Bare<T>(EngineContext engine) where T : UIPanel, new()
+    {
+        var root = UIBuilder.PanelObject(engine, typeof(T).Name);
+        root.AddComponent<T>();
+        return root;
+    }
+
+    [Theory]
+    [InlineData(MenuStateId.GameSelectMenu)]
+    [InlineData(MenuStateId.ArkanoidMenu)]
+    public void A_state_whose_panel_is_missing_enters_and_leaves_cleanly(MenuStateId state)
+    {
+        m_Machine.TransitionTo((int)state);
+        m_World.RunFrames(2);
+        m_Machine.TransitionTo((int)MenuStateId.MainMenu);
+        m_World.RunSeconds(1f);
+        Assert.IsType<MainMenuStub>(m_Machine.CurrentState);
+        // The UI manager names the missing template; nothing else complains.
+        Assert.Single(m_World.LogLines.Lines, l => l.Level >= Deepvein.Engine.Platform.LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_game_select_menu_opens_its_panel_and_its_back_button_returns_to_the_hub()
+    {
+        UIPrefabHolder.RegisterTemplate(PanelID.GameSelectMenu, Bare<UIMenuGameSelectPanel>, m_World.Engine);
+        m_Machine.TransitionTo((int)MenuStateId.GameSelectMenu);
+        var panel = Assert.IsType<UIMenuGameSelectPanel>(m_World.Manager.GetPanel(PanelID.GameSelectMenu));
+        var played = new List<GameType>();
+        var state = (GameSelectMenuState)m_Machine.CurrentState!;
+        state.OnPlayGame.AddListener(played.Add);
+        panel.OnGamePlayPressed.Invoke(GameType.ARKANOID);
+        panel.OnBackToMainHubPressed.Invoke();
+        Assert.Equal(new[] { GameType.ARKANOID }, played);
+        Assert.IsType<MainMenuStub>(m_Machine.CurrentState);
+        Assert.Null(m_World.Manager.GetPanel(PanelID.GameSelectMenu));
+    }
+
+    [Fact]
+    public void The_level_menu_closes_after_its_fade_and_a_close_before_that_is_not_repeated()
+    {
+        UIPrefabHolder.RegisterTemplate(PanelID.ArkanoidMenu, Bare<UIArkanoidMenu>, m_World.Engine);
+        m_Machine.TransitionTo((int)MenuStateId.ArkanoidMenu);
+        var panel = Assert.IsType<UIArkanoidMenu>(m_World.Manager.GetPanel(PanelID.ArkanoidMenu));
+        var state = (ArkanoidMenuState)m_Machine.CurrentState!;
+        var levels = new List<int>();
+        state.OnPlayGame.AddListener(d => levels.Add(d.Level));
+        panel.SelectLevel(4);
+        Assert.Equal(new[] { 4 }, levels);
+        m_Machine.TransitionTo((int)MenuStateId.MainMenu);
+        Assert.NotNull(m_World.Manager.GetPanel(PanelID.ArkanoidMenu));
+        m_World.Manager.ClosePanel(PanelID.ArkanoidMenu);
+        m_World.RunSeconds(1f);
+        Assert.Null(m_World.Manager.GetPanel(PanelID.ArkanoidMenu));
+        Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Level >= Deepvein.Engine.Platform.LogLevel.Warning);
+    }
+}
