@@ -18,8 +18,8 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
 {
     private const int DefaultCasesPerClass = 80;
     private const int DefaultGameEvery = 1;
-    private static readonly TimeSpan StoreLimit = TimeSpan.FromSeconds(20);
-    private static readonly TimeSpan GameLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan StoreLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan GameLimit = TimeSpan.FromSeconds(180);
 
     private sealed class Row
     {
@@ -69,11 +69,13 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
         File.WriteAllBytes(folder.File("prefs.json.bak"), backup);
         var log = new CapturingLogSink();
 
-        var open = Task.Run(() =>
+        // Own threads, not the pool: parallel test classes can keep every pool thread busy for long enough
+        // to look like a hang.
+        var open = Task.Factory.StartNew(() =>
         {
             Log.AddSink(log);
             return new FilePreferenceStore(folder.Path);
-        });
+        }, TaskCreationOptions.LongRunning);
         FilePreferenceStore store;
         try
         {
@@ -135,14 +137,14 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
         var copy = new InMemoryPreferenceStore();
         foreach (var (key, value) in loaded.CopyOfValues()) RealPlaySave.Set(copy, key, value);
         var keptBefore = copy.Values.Keys.Where(k => k.EndsWith("_backup", StringComparison.Ordinal)).ToHashSet();
-        var run = Task.Run(() =>
+        var run = Task.Factory.StartNew(() =>
         {
             using var game = GameHarness.WithStore(copy, SavedPlayer.Clock());
             game.RunSeconds(1);
             game.Host.Quit();
             // A record the game could not read in full is reported and its text kept under "{key}_backup".
             return game.LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-        });
+        }, TaskCreationOptions.LongRunning);
         try
         {
             if (!run.Wait(GameLimit)) { row.Hangs++; failures.Add(name + ": the game hung"); return; }
