@@ -20,6 +20,7 @@ internal static class BoardRun
         for (int i = 0; i < WarmUpFrames; i++) { beforeFrame?.Invoke(); world.Frame(); }
 
         var times = new double[Frames];
+        var cpuTimes = new double[Frames];
         long allocated = 0, steady = 0;
         int steadyFrames = 0, overBudget = 0;
         int startLevels = world.SumLevels();
@@ -31,9 +32,11 @@ internal static class BoardRun
             beforeFrame?.Invoke();
             int levels = world.SumLevels();
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpuBefore = ThreadCpuClock.NowMs();
             frameClock.Restart();
             world.Frame();
             double ms = frameClock.Elapsed.TotalMilliseconds;
+            cpuTimes[i] = ThreadCpuClock.NowMs() - cpuBefore;
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             times[i] = ms;
             if (ms > BudgetMs) overBudget++;
@@ -45,6 +48,7 @@ internal static class BoardRun
         double wallSeconds = wall.Elapsed.TotalSeconds;
         gen0 = GC.CollectionCount(0) - gen0;
         Array.Sort(times);
+        Array.Sort(cpuTimes);
 
         string p = (prefix ?? world.LayoutName) + "_";
         double p99 = BenchReport.Percentile(times, 0.99);
@@ -54,6 +58,12 @@ internal static class BoardRun
         report.Figure(group, p + "frame_p50_ms", BenchReport.Percentile(times, 0.50), "ms");
         report.Figure(group, p + "frame_p99_ms", p99, "ms", $"{p99 / BudgetMs * 100:F0}% of the {BudgetMs:F0} ms budget");
         report.Figure(group, p + "frame_max_ms", max, "ms");
+        // Under load the wall-clock tail is mostly waiting for a core; the CPU figures are the frames' own work.
+        if (ThreadCpuClock.IsAvailable)
+        {
+            report.Figure(group, p + "frame_cpu_p99_ms", BenchReport.Percentile(cpuTimes, 0.99), "ms", "CPU time of the game thread");
+            report.Figure(group, p + "frame_cpu_max_ms", cpuTimes[^1], "ms", "CPU time of the game thread");
+        }
         report.Count(group, p + "frames_over_4ms", overBudget, "frames", $"of {Frames}");
         report.Count(group, p + "levels_cleared", world.SumLevels() - startLevels, "levels", "in the simulated minute");
         report.Count(group, p + "alloc_per_min", allocated, "B");

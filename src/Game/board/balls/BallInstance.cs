@@ -31,6 +31,7 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
 
     public EBallType BallType { get; private set; }
     public BallTypeMechanics? ballTypeMechanics { get; private set; }
+    private BallTypeMechanics_SplittedBall? m_SplitMechanic;
     public PhysicsBody? BallRigid { get; private set; }
     public BallUpgradesData? upgradesData { get; private set; }
     public IBallBoard? gameCtrl { get; private set; }
@@ -95,8 +96,16 @@ public sealed partial class BallInstance : SceneComponent, IPhysicsContactListen
         IsSpriteVisible = true;
         SetPierceBallTriggerState(false);
         SetPhysicsLayer(BallPhysicsLayers.Ball);
-        ballTypeMechanics = upgradesData == null ? null : BallTypeMechanics.CreateBallTypeMechanic(type, upgradesData, gameCtrl, this);
+        ballTypeMechanics = upgradesData == null ? null : MechanicFor(type, upgradesData);
         if (upgradesData != null) SetBallUpgrades(upgradesData);
+    }
+
+    // A pooled ball is a split ball again and again; its split mechanic is kept, as the stats set below restart it whole.
+    private BallTypeMechanics MechanicFor(EBallType type, BallUpgradesData stats)
+    {
+        if (type != EBallType.Splited) return BallTypeMechanics.CreateBallTypeMechanic(type, stats, gameCtrl, this)!;
+        if (m_SplitMechanic == null || m_SplitMechanic.GameCtrl != gameCtrl) m_SplitMechanic = new BallTypeMechanics_SplittedBall(gameCtrl, this, stats);
+        return m_SplitMechanic;
     }
 
     public void SetBallUpgrades(BallUpgradesData data)

@@ -113,7 +113,7 @@ public static class OffersPanelTemplate
         amount.TextComponent!.Rect.Stretch(78, 0, 0, 0);
         var countdown = UIBuilder.Text(card.Owner, "Countdown", "", 38, UIStyle.TextMuted, TextAlign.Left);
         countdown.Rect.Place(UIBuilder.BottomLeft, new Vector2(380, 56), new Vector2(250, -56));
-        var button = AdButtons.Green(card.Owner, "WatchAd", "rewards_panel_watch_ad", 34);
+        var button = AdButtons.Green(card.Owner, "WatchAd", WatchAdButton.LabelKey, 34);
         button.Rect().Place(UIBuilder.BottomRight, new Vector2(330, 130), new Vector2(-28, -36));
         return card.Owner.AddComponent(new T { m_ItemTitleLabel = title, m_BonusAmountLabel = amount, m_RemainingTimeLabel = countdown, m_WatchAdButton = button });
     }

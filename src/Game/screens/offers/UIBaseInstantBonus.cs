@@ -15,6 +15,8 @@ public abstract class UIBaseInstantBonus : SceneComponent
 {
     public static readonly TimeSpan WaitTime = TimeSpan.FromHours(12);
     public const string CountdownFormat = "{0}H {1}M {2} S";
+    /// <summary>The button's text while the bonus waits (the rewards popup's "double" text does not fit here).</summary>
+    public const string WaitingLabelKey = "instant_bonus_waiting";
 
     public UIButton? m_WatchAdButton;
     public UILabel? m_BonusAmountLabel;
@@ -40,7 +42,7 @@ public abstract class UIBaseInstantBonus : SceneComponent
         Services = services;
         LoadLocal();
         m_BonusAmountLabel?.SetRawText(services.Format(GetBonusAmount()));
-        m_WatchAdButton?.Label?.SetLocalizationKey("rewards_panel_watch_ad");
+        m_WatchAdButton?.Label?.SetLocalizationKey(WaitingLabelKey);
         RefreshButton();
         if (!m_Bound && m_WatchAdButton != null) { m_WatchAdButton.OnPressed.AddListener(m_pressHandler); m_Bound = true; }
         m_ItemTitleLabel?.SetLocalizationKey(TitleKey);

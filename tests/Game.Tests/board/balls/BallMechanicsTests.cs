@@ -24,6 +24,21 @@ public sealed class BallMechanicsTests
     }
 
     [Fact]
+    public void A_pooled_ball_made_a_split_ball_again_keeps_its_mechanic_with_the_charges_restarted()
+    {
+        m_Board.Controller.UseBallUpgrades(BallStats.Make(speed: 300, damage: 1, charges: 2));
+        var block = m_Board.AddBlock(0f, 0f, 1000, size: 60f);
+        var ball = m_Board.Spawn(EBallType.Splited);
+        var mechanic = Assert.IsType<BallTypeMechanics_SplittedBall>(ball.ballTypeMechanics);
+        Assert.True(m_Board.RunUntil(() => mechanic.CurrentCharges == 1, 10f));
+        ball.SetBallType(EBallType.BasicBall);
+        Assert.IsType<BallTypeMechanics_BasicBall>(ball.ballTypeMechanics);
+        ball.SetBallType(EBallType.Splited);
+        Assert.Same(mechanic, ball.ballTypeMechanics);
+        Assert.Equal(2, mechanic.CurrentCharges);
+    }
+
+    [Fact]
     public void Pierce_damages_each_block_once_per_pass()
     {
         var blocks = new List<TestBlock>();

@@ -7,7 +7,7 @@ namespace SF;
 /// <summary>
 /// What a ball kind does on contact and every frame. One shared contact template (block hit or
 /// wall hit); the kinds differ in what a block hit adds, how a wall bounce is bent and a
-/// per-frame step. A new object is made whenever a ball's kind is set.
+/// per-frame step. A new object is made whenever a ball's kind is set, but a pooled ball keeps its split one.
 /// </summary>
 public abstract class BallTypeMechanics
 {
