@@ -13,6 +13,8 @@ cat > "$DATA/prefs.json" <<'JSON'
 JSON
 SCRIPT="$DATA/shop.script"
 {
+  # A fresh data folder asks about privacy first: its "Start" button.
+  echo "wait 0.6"; echo "tap 540 1558"
   echo "wait 10"
   echo "shot $OUT/01_mine.png"
   # Half a minute of taps on the rocks, a little over three a second.
