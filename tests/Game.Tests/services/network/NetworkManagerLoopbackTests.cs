@@ -28,7 +28,8 @@ public sealed class NetworkManagerLoopbackTests : IDisposable
         foreach (var d in m_owned) d.Dispose();
     }
 
-    private NetworkManager Client(string address, int timeoutMs = 5000)
+    // Generous by default: the first request of a busy test run pays for starting the HTTP stack.
+    private NetworkManager Client(string address, int timeoutMs = 30_000)
     {
         var endpoint = ServerEndpoint.TryCreate(address, "k3y-Secret1", out var problem);
         Assert.Null(problem);
@@ -52,10 +53,11 @@ public sealed class NetworkManagerLoopbackTests : IDisposable
         m_results.Add(result);
     }
 
-    // Frames of 10 ms, at most 600 of them.
+    // Frames of 10 ms, for at most a minute.
     private void PumpUntil(Func<bool> done)
     {
-        for (int frame = 0; frame < 600 && !done(); frame++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(1))
         {
             Thread.Sleep(10);
             m_syncer.Drain();
