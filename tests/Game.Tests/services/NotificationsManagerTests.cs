@@ -105,11 +105,15 @@ public class StoredNotificationSchedulerTests
         finally { Log.RemoveSink(log); }
     }
 
-    [Fact]
-    public void A_damaged_stored_schedule_is_replaced_without_a_warning()
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("[null]")]
+    [InlineData("[null,{\"Id\":1,\"FireTime\":null}]")]
+    [InlineData("[{\"Id\":\"one\",\"FireTime\":[]}]")]
+    public void A_damaged_stored_schedule_is_replaced_without_a_warning(string damaged)
     {
         var store = new InMemoryPreferenceStore();
-        store.SetString(StoredNotificationScheduler.SCHEDULE_KEY, "{not json");
+        store.SetString(StoredNotificationScheduler.SCHEDULE_KEY, damaged);
         var clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc));
         var scheduler = new StoredNotificationScheduler(store, clock);
         new NotificationsManager(scheduler, clock, key => key).Initialize();

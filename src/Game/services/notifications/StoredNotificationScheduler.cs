@@ -80,6 +80,7 @@ public sealed class StoredNotificationScheduler : INotificationScheduler
         var now = m_Clock.Now;
         foreach (var entry in stored)
         {
+            if (entry == null) continue; // a damaged list can hold nulls
             if (!DateTime.TryParseExact(entry.FireTime, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)) continue;
             if (when <= now) Log.Info("Reminder " + entry.Id + " would have been shown at " + entry.FireTime + ": " + entry.Title);
         }
