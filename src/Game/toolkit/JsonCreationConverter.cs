@@ -36,7 +36,9 @@ public abstract class JsonCreationConverter<T> : JsonConverter where T : class
     {
         var token = jObject[TypeMember];
         if (token == null) return null;
-        if (token.Type == JTokenType.Integer) return token.Value<int>();
+        // A damaged save can hold a whole number of any size: past int it names no type.
+        if (token.Type == JTokenType.Integer)
+            return ((JValue)token).Value switch { long l when l is >= int.MinValue and <= int.MaxValue => (int)l, int i => i, _ => null };
         return token.Type == JTokenType.String && int.TryParse(token.Value<string>(), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out int value) ? value : null;
     }

@@ -56,6 +56,10 @@ public class JsonCreationConverterTests
     [InlineData("""{"Type":"2"}""", 2)]
     [InlineData("""{"Type":"two"}""", null)]
     [InlineData("""{}""", null)]
+    [InlineData("""{"Type":2}""", 2)]
+    [InlineData("""{"Type":-7}""", -7)]
+    [InlineData("""{"Type":4294967296}""", null)]
+    [InlineData("""{"Type":123456789012345678901234567890}""", null)]
     public void Type_member_reading(string json, int? expected)
         => Assert.Equal(expected, Probe.Read(JObject.Parse(json)));
 
