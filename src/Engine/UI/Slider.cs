@@ -14,6 +14,11 @@ public sealed class Slider : Selectable, IDragHandler
     public Image? Fill { get; set; }
     /// <summary>The knob, moved along the slider's width.</summary>
     public UIRect? Handle { get; set; }
+    /// <summary>
+    /// A two-position switch: a tap flips it between its ends wherever it lands, and dragging does
+    /// nothing (a tap on the knob of an off switch must turn it on).
+    /// </summary>
+    public bool TapFlips { get; set; }
     public event Action<float>? ValueChanged;
 
     public float Value
@@ -37,11 +42,13 @@ public sealed class Slider : Selectable, IDragHandler
     public override void OnPointerDown(Vector2 point)
     {
         base.OnPointerDown(point);
-        if (IsInteractable) SetFromPoint(point);
+        if (!IsInteractable) return;
+        if (TapFlips) Value = NormalizedValue > 0.5f ? MinValue : MaxValue;
+        else SetFromPoint(point);
     }
 
     public void OnBeginDrag(Vector2 point) { }
-    public void OnDrag(Vector2 point, Vector2 delta) { if (IsInteractable) SetFromPoint(point); }
+    public void OnDrag(Vector2 point, Vector2 delta) { if (IsInteractable && !TapFlips) SetFromPoint(point); }
     public void OnEndDrag(Vector2 point) { }
 
     private void SetFromPoint(Vector2 point)

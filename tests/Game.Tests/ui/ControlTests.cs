@@ -70,6 +70,21 @@ public class ControlTests
         Assert.Equal(0.7f, fill.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(10f)]   // on the knob of an off switch
+    [InlineData(990f)]  // on the far end
+    public void A_two_position_switch_flips_on_each_tap_wherever_it_lands(float x)
+    {
+        using var w = new UIWorld();
+        var bg = UIBuilder.Image(w.CanvasRoot(), "Switch", SpriteNames.BarBackground);
+        bg.Rect.Place(UIBuilder.TopLeft, new Vector2(1000, 60));
+        var slider = bg.Owner.AddComponent(new Slider { WholeNumbers = true, TapFlips = true });
+        w.Tap(new Vector2(x, 30));
+        Assert.Equal(1f, slider.Value);
+        w.Tap(new Vector2(x, 30));
+        Assert.Equal(0f, slider.Value);
+    }
+
     [Fact]
     public void Content_clipped_by_a_viewport_cannot_be_pressed()
     {

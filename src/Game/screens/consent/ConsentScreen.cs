@@ -57,6 +57,7 @@ public sealed class ConsentScreen : SceneComponent
         handle.RaycastTarget = false;
         var slider = track.Owner.AddComponent<Slider>();
         slider.WholeNumbers = true;
+        slider.TapFlips = true;
         slider.Fill = fill;
         slider.Handle = handle.Rect;
         slider.Value = 0f;
