@@ -9,12 +9,12 @@ public class InputScriptTests
     [Fact]
     public void Reads_every_command_and_skips_comments()
     {
-        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "key escape", "shot /tmp/my hub.png", "quit" };
+        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "key escape", "shot /tmp/my hub.png", "measure", "quit" };
         Assert.True(InputScript.TryParse(lines, out var steps, out string error), error);
         Assert.Equal(new ScriptStep[]
         {
             new ScriptStep.Wait(2.5f), new ScriptStep.Tap(new Vector2(540, 1700)), new ScriptStep.PressKey(Key.Escape),
-            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Quit(),
+            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Measure(), new ScriptStep.Quit(),
         }, steps);
     }
 
@@ -26,6 +26,7 @@ public class InputScriptTests
     [InlineData("key Banana")]
     [InlineData("shot")]
     [InlineData("jump 3")]
+    [InlineData("measure now")]
     public void A_bad_line_is_reported_with_its_number(string bad)
     {
         Assert.False(InputScript.TryParse(new[] { "wait 1", bad }, out _, out string error));
@@ -51,5 +52,15 @@ public class InputScriptTests
         Assert.Equal("a.png", runner.BeforeFrame(0.05f));
         Assert.Null(runner.BeforeFrame(0.05f));
         Assert.True(runner.Finished);
+    }
+
+    [Fact]
+    public void A_measure_step_starts_the_figures_afresh_and_goes_straight_on()
+    {
+        Assert.True(InputScript.TryParse(new[] { "measure", "shot a.png" }, out var steps, out _));
+        int starts = 0;
+        var runner = new InputScriptRunner(steps) { StartMeasuring = () => starts++ };
+        Assert.Equal("a.png", runner.BeforeFrame(0.05f));
+        Assert.Equal(1, starts);
     }
 }
