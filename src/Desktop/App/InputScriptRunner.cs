@@ -10,6 +10,8 @@ public sealed class InputScriptRunner
 {
     private readonly List<ScriptStep> m_steps;
     private readonly ShotFolder? m_shots;
+    // Slow enough that a list scrolls by the distance dragged rather than flinging past it.
+    private const int DragFrames = 20;
     private int m_next;
     private float m_waitLeft;
 
@@ -41,6 +43,7 @@ public sealed class InputScriptRunner
             {
                 case ScriptStep.Wait w: m_waitLeft = w.Seconds; return null;
                 case ScriptStep.Tap t: Input.Tap(t.Point); return null;
+                case ScriptStep.Drag d: Input.Drag(d.From, d.To, DragFrames); return null;
                 case ScriptStep.PressKey k: Input.PressKey(k.Key); return null;
                 case ScriptStep.Type t: Input.Type(t.Text); return null;
                 case ScriptStep.Shot s: return m_shots?.Resolve(s.Path) ?? s.Path;

@@ -8,6 +8,8 @@ public abstract record ScriptStep
 {
     public sealed record Wait(float Seconds) : ScriptStep;
     public sealed record Tap(Vector2 Point) : ScriptStep;
+    /// <summary>Presses at one point, moves to the other over a few frames and lets go (scrolls a list).</summary>
+    public sealed record Drag(Vector2 From, Vector2 To) : ScriptStep;
     public sealed record PressKey(Key Key) : ScriptStep;
     /// <summary>Types the text into the focused field.</summary>
     public sealed record Type(string Text) : ScriptStep;
