@@ -75,6 +75,7 @@ public sealed class GameHost
         var shown = UIManager.Instance?.CreatePanel(panel);
         if (shown == null) { Log.Warning($"GameHost: the screen {panel} has no template"); return; }
         shown.Show(true);
+        ScriptOpenedMenus.Prepare(shown, SFApp.Instance);
     }
 
     public void SetPaused(bool paused)

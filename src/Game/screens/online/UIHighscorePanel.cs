@@ -54,9 +54,12 @@ public sealed class UIHighscorePanel : UIPanel
     public void FetchPage(int page)
     {
         if (m_network == null || page < 0 || page >= MAX_PAGE_COUNT) return;
+        // One page on its way at a time: the reply is filed under the page it was asked for.
+        if (m_listening) return;
         m_lastFetchedPage = page;
         m_PageLabel?.SetRawText((page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (!m_listening) { m_network.OnGameHighscoresEvent.AddListener(m_received); m_listening = true; }
+        m_network.OnGameHighscoresEvent.AddListener(m_received);
+        m_listening = true;
         m_network.GetScores((int)m_game, page * m_PageItemCount, m_PageItemCount);
     }
 
