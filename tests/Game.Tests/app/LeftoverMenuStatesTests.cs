@@ -106,8 +106,8 @@ public sealed class LeftoverMenuStatesTests : IDisposable
         Assert.All(menu.LevelButtons, b => Assert.True(b.m_Button!.Interactable));
         var levels = new List<int>();
         state.OnPlayGame.AddListener(d => levels.Add(d.Level));
-        menu.LevelButtons[1].m_Button!.Click();
         menu.LevelButtons[2].m_Button!.Click();
+        menu.LevelButtons[3].m_Button!.Click();
         Assert.Equal(new[] { 2 }, levels);
         Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Level >= Deepvein.Engine.Platform.LogLevel.Warning);
     }

@@ -72,13 +72,14 @@ public class UIBaseGameMenu : UIPanel
         }
         m_LevelButtons.Clear();
         if (m_LevelButtonTemplate == null || m_LevelButtonsContent == null) return;
-        int current = Math.Max(1, progress?.LevelProgress ?? 1);
-        int count = Math.Max(m_LevelCount, current);
-        for (int level = 1; level <= count; level++)
+        // Levels count from 0, as the mines number them.
+        int current = Math.Max(0, progress?.LevelProgress ?? 0);
+        int count = Math.Max(m_LevelCount, current + 1);
+        for (int level = 0; level < count; level++)
         {
             var button = m_LevelButtonTemplate(m_LevelButtonsContent);
             button.Initialize(level > current, level == current, level, 0);
-            button.m_ShowDelay = Math.Min(level - 1, m_LevelCount) * m_ShowDelayStep;
+            button.m_ShowDelay = Math.Min(level, m_LevelCount) * m_ShowDelayStep;
             button.SetInteractable(false);
             m_LevelButtons.Add(button);
         }

@@ -3,12 +3,13 @@ using Deepvein.Engine.Rendering;
 
 namespace SF.UI;
 
-/// <summary>The level menu's own pictures: the icy tile of an open level, the snow lying on it and the tile of a locked level.</summary>
+/// <summary>The level menu's own pictures: the icy tile of an open level, the snow lying on it and the tile of a locked level; the score table's row of the player.</summary>
 public static class LegacyMenuSprites
 {
     public const string ButtonIce = "button_ice";
     public const string FrostCap = "frost_cap";
     public const string LevelLocked = "button_level_locked";
+    public const string RowCurrentPlayer = "row_current_player";
 
     private static readonly Color s_ice = new(120, 196, 228);
     private static readonly Color s_snow = new(240, 248, 255);
@@ -17,6 +18,11 @@ public static class LegacyMenuSprites
     {
         reg.Register(ButtonIce, (r, rect, t, _) => SpritePaint.Button(r, rect, t, s_ice));
         reg.Register(FrostCap, (r, rect, t, _) => Cap(r, rect, t));
+        reg.Register(RowCurrentPlayer, (r, rect, t, _) =>
+        {
+            SpritePaint.Panel(r, rect, t, new Color(112, 84, 36), new Color(46, 32, 12), 0.1f);
+            r.DrawRectOutline(rect, MathF.Max(2f, rect.Height * 0.05f), SpritePaint.Tinted(new Color(246, 196, 84), t), SpritePaint.Radius(rect, 0.1f));
+        });
         reg.Register(LevelLocked, (r, rect, t, _) =>
         {
             SpritePaint.Button(r, rect, t, new Color(96, 102, 118));

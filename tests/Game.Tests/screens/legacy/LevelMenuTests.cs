@@ -36,10 +36,10 @@ public sealed class LevelMenuTests : IDisposable
         Assert.Equal("0 / 0", menu.m_LevelStars!.Text);
         var buttons = menu.LevelButtons;
         Assert.Equal(UIBaseGameMenu.DefaultLevelCount, buttons.Count);
-        Assert.Equal(Enumerable.Range(1, buttons.Count), buttons.Select(b => b.Level));
-        Assert.Equal(Enumerable.Range(1, buttons.Count).Select(l => l > 5), buttons.Select(b => b.Locked));
-        Assert.Equal(SF.UI.SpriteNames.ButtonGold, buttons[4].BackgroundSprite);
-        Assert.Equal(SF.UI.LegacyMenuSprites.ButtonIce, buttons[3].BackgroundSprite);
+        Assert.Equal(Enumerable.Range(0, buttons.Count), buttons.Select(b => b.Level));
+        Assert.Equal(Enumerable.Range(0, buttons.Count).Select(l => l > 5), buttons.Select(b => b.Locked));
+        Assert.Equal(SF.UI.SpriteNames.ButtonGold, buttons[5].BackgroundSprite);
+        Assert.Equal(SF.UI.LegacyMenuSprites.ButtonIce, buttons[4].BackgroundSprite);
         Assert.All(buttons, b => Assert.False(b.m_Button!.Interactable));
     }
 
@@ -48,7 +48,7 @@ public sealed class LevelMenuTests : IDisposable
     {
         var menu = Open(levelProgress: 40);
         menu.Initialize(0);
-        Assert.Equal(40, menu.LevelButtons.Count);
+        Assert.Equal(41, menu.LevelButtons.Count);
         Assert.False(menu.LevelButtons[^1].Locked);
     }
 
@@ -74,7 +74,7 @@ public sealed class LevelMenuTests : IDisposable
         menu.LevelButtons[1].m_Button!.Click();
         menu.LevelButtons[10].m_Button!.Click();
         menu.m_BackButton.Click();
-        Assert.Equal(new[] { 2 }, levels);
+        Assert.Equal(new[] { 1 }, levels);
         Assert.Equal(1, backs);
         Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Level >= LogLevel.Warning);
     }
@@ -94,7 +94,7 @@ public sealed class LevelMenuTests : IDisposable
         menu.Close();
         m_World.RunFrames(1);
         back.OnPressed.Invoke(back);
-        first.OnClick.Invoke(1);
+        first.OnClick.Invoke(0);
         Assert.Empty(levels);
         Assert.Equal(0, backs);
     }

@@ -39,7 +39,27 @@ public sealed class HighscorePanelTests : IDisposable
         m_Network.OnGameHighscoresEvent.Invoke(null);
         Reply("late");
         Assert.Empty(panel.Rows);
+        Assert.True(panel.m_EmptyLabel!.Owner.ActiveSelf);
         Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void A_reply_of_none_after_a_page_keeps_the_rows_shown()
+    {
+        var panel = Open();
+        Reply("a", "b");
+        panel.FetchPage(1);
+        m_Network.OnGameHighscoresEvent.Invoke(null);
+        Assert.Equal(new[] { "a", "b" }, panel.Rows.Select(r => r.UserNameText));
+        Assert.False(panel.m_EmptyLabel!.Owner.ActiveSelf);
+        // The page on screen is still the first, and next asks for the second again.
+        Assert.Equal(0, panel.ShownPage);
+        Assert.Equal("1", panel.m_PageLabel!.Text);
+        panel.m_NextButton!.OnPressed.Invoke(panel.m_NextButton);
+        Reply("c");
+        Assert.Equal(1, panel.ShownPage);
+        Assert.Equal("2", panel.m_PageLabel.Text);
+        Assert.Equal("22", Assert.Single(panel.Rows).m_Position!.Text);
     }
 
     [Fact]
