@@ -78,6 +78,9 @@ public sealed class GameHost
         ScriptOpenedMenus.Prepare(shown, SFApp.Instance);
     }
 
+    /// <summary>Puts up an in-mine view nothing in the game shows, on the open mine screen (input scripts use it).</summary>
+    public void ShowHudPreview(EHudPreview piece) => HudPreview.Show(Engine, piece);
+
     public void SetPaused(bool paused)
     {
         Engine.BroadcastPause(paused);

@@ -24,6 +24,7 @@ public static class SpriteCatalogue
         PrestigeSprites.Register(registry);
         BoostSprites.Register(registry);
         LegacyMenuSprites.Register(registry);
+        HudSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)
