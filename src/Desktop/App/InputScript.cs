@@ -6,7 +6,7 @@ namespace Deepvein.Desktop.App;
 
 /// <summary>
 /// Reads an input script: one command a line ("wait 2", "tap 540 1700", "key Escape",
-/// "type miner", "shot /tmp/hub.png", "open OreRefineryPopup", "quit"); blank lines and lines starting with '#' are skipped.
+/// "type miner", "shot /tmp/hub.png", "open OreRefineryPopup", "hud energy", "quit"); blank lines and lines starting with '#' are skipped.
 /// Canvas coordinates are in the 1080x1920 portrait canvas.
 /// </summary>
 public static class InputScript
@@ -31,6 +31,7 @@ public static class InputScript
                 "shot" when parts.Length >= 2 => new ScriptStep.Shot(line[(line.IndexOf(' ') + 1)..].Trim()),
                 "quit" when parts.Length == 1 => new ScriptStep.Quit(),
                 "open" when parts.Length == 2 && TryPanel(parts[1], out var panel) => new ScriptStep.OpenPanel(panel),
+                "hud" when parts.Length == 2 && TryHudPiece(parts[1], out var piece) => new ScriptStep.ShowHud(piece),
                 _ => null,
             };
             if (step == null) { error = $"script line {row} is not understood: '{line}'"; return false; }
@@ -53,6 +54,9 @@ public static class InputScript
     // Names only (no numbers), and only the screens the game defines.
     private static bool TryPanel(string text, out SF.PanelID panel)
         => Enum.TryParse(text, false, out panel) && !char.IsDigit(text[0]) && text[0] != '-' && Enum.IsDefined(panel) && panel != SF.PanelID.Invalid;
+
+    private static bool TryHudPiece(string text, out SF.EHudPreview piece)
+        => Enum.TryParse(text, true, out piece) && !char.IsDigit(text[0]) && text[0] != '-' && Enum.IsDefined(piece);
 
     private static bool TryFloat(string text, out float value)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -24,6 +24,8 @@ public sealed class InputScriptRunner
     public bool Finished { get; private set; }
     /// <summary>Opens a screen for an "open" step; the host sets it once the game runs.</summary>
     public Action<SF.PanelID>? OpenPanel { get; set; }
+    /// <summary>Puts up an in-mine view for a "hud" step; the host sets it once the game runs.</summary>
+    public Action<SF.EHudPreview>? ShowHud { get; set; }
 
     /// <summary>Called before a frame with the time it will advance; gives the path of a shot to take after it, if any.</summary>
     public string? BeforeFrame(float deltaSeconds)
@@ -44,6 +46,7 @@ public sealed class InputScriptRunner
                 case ScriptStep.Shot s: return m_shots?.Resolve(s.Path) ?? s.Path;
                 case ScriptStep.Quit: Finished = true; return null;
                 case ScriptStep.OpenPanel o: OpenPanel?.Invoke(o.Panel); return null;
+                case ScriptStep.ShowHud h: ShowHud?.Invoke(h.Piece); return null;
             }
         }
         Finished = true;

@@ -15,4 +15,6 @@ public abstract record ScriptStep
     public sealed record Quit : ScriptStep;
     /// <summary>Opens a screen by its panel name, for pictures of screens no button reaches.</summary>
     public sealed record OpenPanel(SF.PanelID Panel) : ScriptStep;
+    /// <summary>Puts up an in-mine view nothing in the game shows ("hud energy"), for its picture.</summary>
+    public sealed record ShowHud(SF.EHudPreview Piece) : ScriptStep;
 }

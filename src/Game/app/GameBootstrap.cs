@@ -24,8 +24,7 @@ public static class GameBootstrap
         var adScreens = AdScreenServicesOf(SFApp.Instance);
         TimeBoostPanelTemplate.Register(engine, adScreens);
         OffersPanelTemplate.Register(engine, adScreens);
-        GameOverPanelTemplate.Register(engine, new LegacyPanelServices(SFApp.Instance.Inventory, SFApp.Instance.PlayerProfile,
-            Network.AdsManager.Instance, sound => Audio.AudioManager.Instance?.PlaySound(sound), () => ""));
+        LegacyPanelTemplates.Register(engine, LegacyServicesOf(SFApp.Instance));
         OreRefineryPanelTemplate.Register(engine, SFApp.Instance.GlobalGameplayCore.OreRefinery, () => SFApp.Instance.Inventory);
         GameSceneManager.RegisterScene(engine, SFApp.Instance);
 
@@ -70,6 +69,13 @@ public static class GameBootstrap
         SaveManager.Get(), () => Audio.AudioManager.Instance, () => ZDTools.LocalizationManager.Instance, app.PlayerProfile,
         app.Settings, app.QualitySettingsManager, AppVersion.Current, ZDTools.InputManager.Instance.OnBackAction,
         () => new SavedDataClear(app, flow).Run());
+
+    // The game builds no energy manager, so the energy popup shows zeros and keeps its ad off.
+    private static LegacyPanelServices LegacyServicesOf(SFApp app) => new(app.Inventory, app.PlayerProfile, Network.AdsManager.Instance,
+        sound => Audio.AudioManager.Instance?.PlaySound(sound), () => app.RateAppController.StorePageUrl)
+    {
+        Analytics = app.AnalyticsLogger, RateApp = app.RateAppController,
+    };
 
     private static AdScreenServices AdScreenServicesOf(SFApp app) => new(Network.AdsManager.Instance, app.Inventory,
         app.GlobalGameplayCore.BoostsSystem, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction,

@@ -77,6 +77,9 @@ public sealed class GameHost
         shown.Show(true);
     }
 
+    /// <summary>Puts up an in-mine view nothing in the game shows, on the open mine screen (input scripts use it).</summary>
+    public void ShowHudPreview(EHudPreview piece) => HudPreview.Show(Engine, piece);
+
     public void SetPaused(bool paused)
     {
         Engine.BroadcastPause(paused);

@@ -26,10 +26,24 @@ public class InputScriptTests
     [InlineData("key Banana")]
     [InlineData("shot")]
     [InlineData("jump 3")]
+    [InlineData("hud")]
+    [InlineData("hud 2")]
+    [InlineData("hud Banana")]
     public void A_bad_line_is_reported_with_its_number(string bad)
     {
         Assert.False(InputScript.TryParse(new[] { "wait 1", bad }, out _, out string error));
         Assert.Contains("line 2", error);
+    }
+
+    [Fact]
+    public void A_hud_step_names_its_piece_in_any_case_and_reaches_the_host()
+    {
+        Assert.True(InputScript.TryParse(new[] { "hud energy", "hud SuperBall" }, out var steps, out string error), error);
+        Assert.Equal(new ScriptStep[] { new ScriptStep.ShowHud(SF.EHudPreview.Energy), new ScriptStep.ShowHud(SF.EHudPreview.SuperBall) }, steps);
+        var shown = new List<SF.EHudPreview>();
+        var runner = new InputScriptRunner(steps) { ShowHud = shown.Add };
+        while (!runner.Finished) runner.BeforeFrame(0.05f);
+        Assert.Equal(new[] { SF.EHudPreview.Energy, SF.EHudPreview.SuperBall }, shown);
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public static class SpriteCatalogue
         DailySprites.Register(registry);
         PrestigeSprites.Register(registry);
         BoostSprites.Register(registry);
+        HudSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)
