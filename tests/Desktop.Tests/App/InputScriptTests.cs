@@ -66,4 +66,15 @@ public class InputScriptTests
         Assert.Null(runner.BeforeFrame(0.05f));
         Assert.True(runner.Finished);
     }
+
+    [Fact]
+    public void Every_script_shipped_with_the_program_reads()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Deepvein.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var scripts = Directory.GetFiles(Path.Combine(dir.FullName, "src", "Desktop", "Scripts"), "*.txt");
+        Assert.NotEmpty(scripts);
+        foreach (var script in scripts) Assert.True(InputScript.TryLoad(script, out _, out string error), script + ": " + error);
+    }
 }

@@ -42,8 +42,6 @@ public sealed class EnergyCounter : SceneComponent
         if (on) Refresh();
     }
 
-    public IEnergyReadout? Energy => m_Energy;
-
     protected override void Update()
     {
         if (m_Energy is not { IsFeatureEnabled: true })

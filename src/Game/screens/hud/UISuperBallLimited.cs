@@ -29,7 +29,6 @@ public sealed class UISuperBallLimited : SceneComponent
 
     public UISuperBallLimited() => m_PressHandler = _ => Press();
 
-    public float ButtonProgress => m_ButtonProgress;
     /// <summary>A rewarded ad this offer showed has not answered yet.</summary>
     public bool IsWaitingForAd { get; private set; }
 
