@@ -18,6 +18,7 @@ public static class GameBootstrap
         // Every board made from now on drops capsules that act through these; the skill row fires through them too.
         GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
         MineScreenWiring.Connect(engine, SFApp.Instance, powerups);
+        LevelMenuTemplates.Register(engine, LegacyMenuServicesOf(SFApp.Instance));
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
         DailyScreenTemplates.Register(engine, DailyServicesOf(SFApp.Instance));
         ProfilePanelTemplate.Register(engine, ProfileServicesOf(engine, SFApp.Instance));
@@ -48,6 +49,9 @@ public static class GameBootstrap
         ZDTools.LocalizationManager.CreateIn(engine, LocalizationFiles.LoadAll());
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
     }
+
+    private static LegacyMenuServices LegacyMenuServicesOf(SFApp app) => new(app.GameProgressManager.GetGameProgressData,
+        app.RateAppController.TryShowratePanel, game => app.Settings.EnabledGames.Contains(game));
 
     private static PrestigeScreenServices PrestigeServicesOf(SFApp app) => new(app.Inventory, app.UpgradesManager,
         app.GameProgressManager, app.PlayerProfile, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction);

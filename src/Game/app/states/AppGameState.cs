@@ -124,7 +124,11 @@ public sealed class AppGameState : BaseApplicationState
         if (m_CurrentlyPreviewedGame == null || !m_CanReturnToMainHub) return;
         // The key stands for the mine screen's hub button, so it obeys the same lock (the tutorial sets it).
         var actions = SFApp.Instance.GlobalGameplayCore.PlayerActionsManager;
-        if (!actions.CanPerformAction(EPlayerActionType.MinesHub)) return;
+        if (!actions.CanPerformAction(EPlayerActionType.MinesHub))
+        {
+            ui?.GetPanel<UIArkanoidGamePanel>(PanelID.ArkanoidGamePanel)?.ShowRefused(EPlayerActionType.MinesHub);
+            return;
+        }
         HandleBackToMainHub(m_CurrentlyPreviewedGame);
         actions.InformAboutAction(EPlayerActionType.MinesHub);
     }

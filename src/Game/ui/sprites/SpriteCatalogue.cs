@@ -23,6 +23,7 @@ public static class SpriteCatalogue
         DailySprites.Register(registry);
         PrestigeSprites.Register(registry);
         BoostSprites.Register(registry);
+        LegacyMenuSprites.Register(registry);
         HudSprites.Register(registry);
     }
 
