@@ -46,7 +46,11 @@ public static class WindowRunner
         {
             IInputSource input = script != null ? script.Input : new RaylibInputSource(renderer.CanvasSize);
             host = GameLauncher.Start(options, dataDirectory, audio, input, sprites);
-            if (script != null) script.OpenPanel = host.OpenPanel;
+            if (script != null)
+            {
+                script.OpenPanel = host.OpenPanel;
+                script.ShowHud = host.ShowHudPreview;
+            }
             return Loop(host, renderer, audio, options, signals, script);
         }
         finally

@@ -16,7 +16,7 @@ public sealed class ApplicationFlowController : SceneComponent
     public readonly FiniteStateMachine StateMachine = new();
     public ApplicationStateId StartingState = ApplicationStateId.Initialize;
     public bool StartWithSplashScreen = true;
-    public List<GameType> EnabledGames = new();
+    public List<GameType> EnabledGames = new() { GameType.ARKANOID };
     private bool m_quit;
 
     /// <summary>Reports the time spent in each state, and the pause and quit times.</summary>

@@ -18,14 +18,14 @@ public static class GameBootstrap
         // Every board made from now on drops capsules that act through these; the skill row fires through them too.
         GlobalEventsManager.OnGameControllerCreated.AddListener(board => board.UsePowerupServices(powerups));
         MineScreenWiring.Connect(engine, SFApp.Instance, powerups);
+        LevelMenuTemplates.Register(engine, LegacyMenuServicesOf(SFApp.Instance));
         PrestigeScreenTemplates.Register(engine, PrestigeServicesOf(SFApp.Instance));
         DailyScreenTemplates.Register(engine, DailyServicesOf(SFApp.Instance));
         ProfilePanelTemplate.Register(engine, ProfileServicesOf(engine, SFApp.Instance));
         var adScreens = AdScreenServicesOf(SFApp.Instance);
         TimeBoostPanelTemplate.Register(engine, adScreens);
         OffersPanelTemplate.Register(engine, adScreens);
-        GameOverPanelTemplate.Register(engine, new LegacyPanelServices(SFApp.Instance.Inventory, SFApp.Instance.PlayerProfile,
-            Network.AdsManager.Instance, sound => Audio.AudioManager.Instance?.PlaySound(sound), () => ""));
+        LegacyPanelTemplates.Register(engine, LegacyServicesOf(SFApp.Instance));
         OreRefineryPanelTemplate.Register(engine, SFApp.Instance.GlobalGameplayCore.OreRefinery, () => SFApp.Instance.Inventory);
         GameSceneManager.RegisterScene(engine, SFApp.Instance);
 
@@ -50,6 +50,9 @@ public static class GameBootstrap
         Audio.AudioManager.CreateIn(engine, Audio.GameSoundBanks.CreateMainBank(), Audio.GameSoundBanks.CreateMusicBank());
     }
 
+    private static LegacyMenuServices LegacyMenuServicesOf(SFApp app) => new(app.GameProgressManager.GetGameProgressData,
+        app.RateAppController.TryShowratePanel, game => app.Settings.EnabledGames.Contains(game));
+
     private static PrestigeScreenServices PrestigeServicesOf(SFApp app) => new(app.Inventory, app.UpgradesManager,
         app.GameProgressManager, app.PlayerProfile, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction);
 
@@ -70,6 +73,13 @@ public static class GameBootstrap
         SaveManager.Get(), () => Audio.AudioManager.Instance, () => ZDTools.LocalizationManager.Instance, app.PlayerProfile,
         app.Settings, app.QualitySettingsManager, AppVersion.Current, ZDTools.InputManager.Instance.OnBackAction,
         () => new SavedDataClear(app, flow).Run());
+
+    // The game builds no energy manager, so the energy popup shows zeros and keeps its ad off.
+    private static LegacyPanelServices LegacyServicesOf(SFApp app) => new(app.Inventory, app.PlayerProfile, Network.AdsManager.Instance,
+        sound => Audio.AudioManager.Instance?.PlaySound(sound), () => app.RateAppController.StorePageUrl)
+    {
+        Analytics = app.AnalyticsLogger, RateApp = app.RateAppController,
+    };
 
     private static AdScreenServices AdScreenServicesOf(SFApp app) => new(Network.AdsManager.Instance, app.Inventory,
         app.GlobalGameplayCore.BoostsSystem, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction,

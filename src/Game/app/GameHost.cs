@@ -75,7 +75,11 @@ public sealed class GameHost
         var shown = UIManager.Instance?.CreatePanel(panel);
         if (shown == null) { Log.Warning($"GameHost: the screen {panel} has no template"); return; }
         shown.Show(true);
+        ScriptOpenedMenus.Prepare(shown, SFApp.Instance);
     }
+
+    /// <summary>Puts up an in-mine view nothing in the game shows, on the open mine screen (input scripts use it).</summary>
+    public void ShowHudPreview(EHudPreview piece) => HudPreview.Show(Engine, piece);
 
     public void SetPaused(bool paused)
     {

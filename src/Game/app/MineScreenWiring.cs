@@ -10,7 +10,8 @@ public static class MineScreenWiring
             () => app.GameInstancesManager.ActiveGameInstance?.GameController, app.PlayerProfile.IncreaseTapCount);
         var quests = new QuestStripServices(core.QuestsManager, app.Inventory, app.PlayerProfile, powerups.PlaySound,
             currency => UIManager.ExistingInstance?.GetPanel<UIPlayerInfoPanel>(PanelID.PlayerInfo)?.OnRewardClaimed.Invoke(currency));
-        MineScreenTemplates.Register(engine, skills, new BoardFeedbackServices(app.Settings, app.PlayerProfile.GetUnitFormatting), quests);
+        var superBall = new SuperBallServices(Network.AdsManager.Instance, () => engine.Clock.UtcNow, engine.Preferences);
+        MineScreenTemplates.Register(engine, skills, new BoardFeedbackServices(app.Settings, app.PlayerProfile.GetUnitFormatting), quests, superBall);
         MineScreenServices.Use(engine, new GameMineScreenServices(app));
     }
 }

@@ -27,11 +27,7 @@ internal static class GameProgressSaveReader
             damaged = true;
             Log.Error("Unreadable last_gameid in GameProgressDefinitions, starting mine 1");
         }
-        if (!SaveJson.TryReadInt(root["reset_count"], 0, out int resets))
-        {
-            damaged = true;
-            Log.Error("Unreadable reset_count in GameProgressDefinitions");
-        }
+        int resets = ReadResetCount(root["reset_count"], ref damaged);
         record.LastGameId = last;
         record.ResetCount = resets;
 
@@ -45,6 +41,25 @@ internal static class GameProgressSaveReader
             Log.Error("Unreadable uprogress list in GameProgressDefinitions");
         }
         return record;
+    }
+
+    // A count no run can reach is held to the limits rather than dropped, so the resets done are never lost.
+    private static int ReadResetCount(JToken? token, ref bool damaged)
+    {
+        if (SaveJson.IsAbsent(token)) return 0;
+        string? text = token!.Type is JTokenType.Integer or JTokenType.String ? SaveJson.ReadText(token) : null;
+        if (!BigIntegerText.TryParseBounded(text, SavedValueLimits.MaxResets, out var count, out bool beyond))
+        {
+            damaged = true;
+            Log.Error("Unreadable reset_count in GameProgressDefinitions");
+            return 0;
+        }
+        if (!beyond && count.Sign >= 0) return (int)count;
+        int held = count.Sign < 0 ? 0 : SavedValueLimits.MaxResets;
+        damaged = true;
+        string stored = !beyond ? BigIntegerText.Format(count) : count.Sign < 0 ? "a huge negative number" : "a number past " + SavedValueLimits.MaxResets;
+        Log.Error("GameProgressDefinitions: stored reset_count " + stored + " is outside 0.." + SavedValueLimits.MaxResets + "; using " + held);
+        return held;
     }
 
     private static void ReadEntries(JArray array, List<GameProgressDefinition> into, ref bool damaged)

@@ -81,24 +81,38 @@ public sealed class PlayerStatistics
                 Log.Error("Dictionary has already stat : " + type);
                 continue;
             }
-            bool valueOk = TryReadAmount(obj["value"], out var value);
-            bool lifetimeOk = TryReadAmount(obj["lifetime_value"], out var lifetime);
+            bool valueOk = TryReadAmount(obj["value"], out var value, out bool valueHeld);
+            bool lifetimeOk = TryReadAmount(obj["lifetime_value"], out var lifetime, out bool lifetimeHeld);
             if (!valueOk || !lifetimeOk)
             {
                 damaged = true;
                 Log.Error("Unreadable value of stat : " + type + ", it starts at 0");
             }
+            if (valueHeld || lifetimeHeld)
+            {
+                damaged = true;
+                Log.Error("Stat " + type + " has a stored value outside 0.." + SavedValueLimits.MaxAmountText + "; it is held to that range");
+            }
             into[type] = new PlayerStatisticEntry { Type = type, Value = value, LifetimeValue = lifetime };
         }
     }
 
-    private static bool TryReadAmount(JToken? token, out BigInteger amount)
+    // Counters only grow from 0; a stored value below that or past what the game can hold is held to the range.
+    private static bool TryReadAmount(JToken? token, out BigInteger amount, out bool held)
     {
-        amount = BigInteger.Zero;
+        held = false;
         string? text = SaveJson.ReadText(token);
-        if (text != null && BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out amount)) return true;
-        amount = BigInteger.Zero;
-        return false;
+        if (text == null || !BigIntegerText.TryParseBounded(text, SavedValueLimits.MaxAmount, out amount, out held))
+        {
+            amount = BigInteger.Zero;
+            return false;
+        }
+        if (amount.Sign < 0)
+        {
+            amount = BigInteger.Zero;
+            held = true;
+        }
+        return true;
     }
 
     public void SaveLocal()

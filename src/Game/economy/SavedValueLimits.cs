@@ -12,6 +12,9 @@ internal static class SavedValueLimits
     public static readonly BigInteger MaxAmount = BigInteger.Pow(10, 400);
     public const string MaxAmountText = "10^400";
 
+    /// <summary>Resets done: each one takes many minutes of play, so a million is beyond any run.</summary>
+    public const int MaxResets = 1_000_000;
+
     /// <summary>Level of an endless upgrade past which its price exceeds the largest holding.</summary>
     public const int MaxEndlessLevel = 100_000;
 

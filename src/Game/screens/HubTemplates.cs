@@ -62,7 +62,7 @@ public static class HubTemplates
         var profile = BarButton(bar.Owner, "Profile", ShopSpriteNames.IconProfile, "hud_profile");
         var energy = BarButton(bar.Owner, "Reset", "icon_battery", "reset_panel_title");
         var rozevuda = BarButton(bar.Owner, "Rozevuda", "icon_rozevuda", "shop_title");
-        var timeBoost = BarButton(bar.Owner, "TimeBoost", "icon_clock", "time_boost_title");
+        var timeBoost = BarButton(bar.Owner, "TimeBoost", "icon_clock", "mainhub_time_boosts");
         var settings = BarButton(bar.Owner, "Settings", "icon_gear", "mainhub_settings");
         var credits = BarButton(bar.Owner, "Credits", "icon_star", "mainhub_credits");
         var exit = BarButton(bar.Owner, "Exit", "icon_close", "mainhub_exit");
@@ -84,16 +84,24 @@ public static class HubTemplates
         }).Owner;
     }
 
+    public const float CaptionSize = 26f;
+    public const float CaptionMinSize = 22f;
+
     // A round icon button with its caption under it.
     private static UIButton BarButton(SceneObject parent, string name, string icon, string captionKey)
     {
         var button = UIBuilder.Button(parent, name, "button_round", "");
         button.Rect().SizeDelta = new Vector2(124, 124);
         UIBuilder.Image(button.Owner, "Icon", icon).Rect.Stretch(26, 24, 26, 28);
-        // No wider than the button's pitch: a long caption shrinks rather than running into its neighbours.
-        var caption = UIBuilder.Label(button.Owner, "Caption", captionKey, size: 26f, color: UIStyle.TextLight);
-        caption.TextComponent!.Rect.Place(UIBuilder.Bottom, new Vector2(132, 60), new Vector2(0, 66));
-        caption.TextComponent.WordWrap = false;
+        // No wider than the button's pitch: a long caption takes a second line, and shrinks only
+        // a little, so eight captions side by side stay readable in every language (the bar's
+        // captions have short texts of their own where a screen's title is long).
+        var caption = UIBuilder.Label(button.Owner, "Caption", captionKey, size: CaptionSize, color: UIStyle.TextLight);
+        var text = caption.TextComponent!;
+        text.Rect.Place(UIBuilder.Bottom, new Vector2(130, 2 * CaptionSize * RichTextLayout.LineSpacing + 4), new Vector2(0, 86));
+        text.VerticalAlign = TextVerticalAlign.Top;
+        text.AutoSize = true;
+        text.MinFontSize = CaptionMinSize;
         return button;
     }
 

@@ -149,4 +149,12 @@ public static class InterfaceLocalizationKeys
     public const string HAVING_FUN_RATEUS = "having_fun_rateus";
     public const string RATEUS_BUTTON_LABEL = "rateus_button_label";
     public const string REMIND_ME_LATER_RATEUS = "remind_me_later_rateus";
+    public const string VICTORY_TITLE = "victory_title";
+    public const string VICTORY_SCORE = "victory_score";
+    public const string VICTORY_CASH_GAINED = "victory_cash_gained";
+    public const string VICTORY_COLLECT = "victory_collect";
+    public const string PAUSE_TITLE = "pause_title";
+    public const string PAUSE_DESCRIPTION = "pause_description";
+    public const string PAUSE_RESUME = "pause_resume";
+    public const string PAUSE_BACK_TO_MENU = "pause_back_to_menu";
 }

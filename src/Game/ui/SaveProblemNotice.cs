@@ -13,12 +13,15 @@ namespace SF.UI;
 public sealed class SaveProblemNotice : SceneComponent
 {
     public const int SortingOrder = 6000;
-    public const string Prefix = "Progress cannot be saved: ";
+    public const string TextKey = "save_problem_notice";
+    // Until the texts are loaded (the privacy screen comes first) the notice still has to say something.
+    private const string FallbackFormat = "Progress cannot be saved: {0}";
 
     private IPreferenceStore? m_store;
     private SceneObject? m_strip;
     private UIText? m_text;
     private string? m_shownProblem;
+    private Action? m_languageHandler;
 
     public string? ShownText => m_strip != null && m_strip.ActiveSelf ? m_text?.Text : null;
 
@@ -40,13 +43,33 @@ public sealed class SaveProblemNotice : SceneComponent
         return root.AddComponent(new SaveProblemNotice { m_store = store, m_strip = strip.Owner, m_text = text });
     }
 
+    protected override void Start()
+    {
+        m_languageHandler = ShowProblem;
+        SF.UILocalization.OnLanguageChanged.AddListener(m_languageHandler);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_languageHandler != null) SF.UILocalization.OnLanguageChanged.RemoveListener(m_languageHandler);
+    }
+
     protected override void Update()
     {
         // A reference compare a frame; the text is built only when the reason changes.
         string? problem = m_store?.SaveProblem;
         if (ReferenceEquals(problem, m_shownProblem)) return;
         m_shownProblem = problem;
-        if (problem != null && m_text != null) m_text.Text = Prefix + problem;
+        ShowProblem();
         m_strip?.SetActive(problem != null);
+    }
+
+    // The reason is the store's own words, as the log has them; only the sentence around it is translated.
+    private void ShowProblem()
+    {
+        if (m_shownProblem == null || m_text == null) return;
+        string format = SF.UILocalization.Lookup?.Invoke(TextKey) ?? FallbackFormat;
+        if (!format.Contains("{0}")) format = FallbackFormat;
+        m_text.Text = format.Replace("{0}", m_shownProblem);
     }
 }

@@ -83,6 +83,26 @@ public sealed class GameProgressManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("3", 3, false)]
+    [InlineData("\"7\"", 7, false)]
+    [InlineData("1000000", 1_000_000, false)]
+    [InlineData("1000001", 1_000_000, true)]
+    [InlineData("99999999999999999999999999999999", 1_000_000, true)]
+    [InlineData("-1", 0, true)]
+    [InlineData("-99999999999999999999999999999999", 0, true)]
+    public void A_stored_reset_count_is_held_to_the_range_a_run_can_reach(string stored, int expected, bool held)
+    {
+        string saved = "{\"uprogress\":[{\"gameid\":1,\"level_progress\":12,\"total_score\":0}],\"last_gameid\":1,\"reset_count\":" + stored + "}";
+        var progress = Loaded(saved);
+        Assert.Equal(expected, progress.ResetsCount);
+        Assert.Equal(12, progress.GetGameProgressData(1)!.LevelProgress);
+        Assert.Equal(held ? 1 : 0, m_World.LogLines.Lines.Count(l => l.Message.Contains("reset_count") && l.Level == LogLevel.Error));
+        if (held) Assert.Equal(saved, m_World.Saved(GameProgressManager.PLAYER_GAMES_PROGRESS + "_backup"));
+        else Assert.False(m_World.Store.HasKey(GameProgressManager.PLAYER_GAMES_PROGRESS + "_backup"));
+        Assert.Equal(expected, (int)JObject.Parse(m_World.Saved(GameProgressManager.PLAYER_GAMES_PROGRESS))["reset_count"]!);
+    }
+
+    [Theory]
     [InlineData("{\"uprogress\":[{\"gameid\":1,")]
     [InlineData("garbage")]
     [InlineData("{\"uprogress\":{\"gameid\":1},\"last_gameid\":1,\"reset_count\":0}")]

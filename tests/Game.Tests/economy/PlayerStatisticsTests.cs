@@ -54,6 +54,26 @@ public sealed class PlayerStatisticsTests : IDisposable
         Assert.False(m_World.Store.HasKey(PlayerStatistics.STATISTICS + "_backup"));
     }
 
+    [Theory]
+    [InlineData("-5", "0")]
+    [InlineData("-99999999999999999999999999999999", "0")]
+    [InlineData("HUGE", "MAX")]
+    public void A_stored_value_outside_what_play_can_reach_is_held_and_the_original_kept(string stored, string expected)
+    {
+        string text = stored == "HUGE" ? new string('9', 5_000) : stored;
+        var limit = SavedValueLimits.MaxAmount;
+        string saved = "{\"statistics\":[{\"statistic\":6,\"value\":\"" + text + "\",\"lifetime_value\":\"" + text + "\"}," +
+            "{\"statistic\":3,\"value\":\"40\",\"lifetime_value\":\"41\"}]}";
+        var stats = Loaded(saved);
+        var taps = stats.GetStatistic(EPlayerStatisticType.TapsCount);
+        var want = expected == "MAX" ? limit : BigInteger.Parse(expected);
+        Assert.Equal((want, want), (taps.Value, taps.LifetimeValue));
+        Assert.Equal(new BigInteger(41), stats.GetStatistic(EPlayerStatisticType.DamageDealt).LifetimeValue);
+        Assert.Single(m_World.LogLines.Lines, l => l.Message.Contains("TapsCount"));
+        Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Message.Contains("99999999999999999999"));
+        Assert.Equal(saved, m_World.Saved(PlayerStatistics.STATISTICS + "_backup"));
+    }
+
     [Fact]
     public void A_duplicate_type_keeps_the_first()
     {

@@ -70,9 +70,12 @@ public sealed class StoredValueClampTests
     [InlineData("12", "12", false)]
     [InlineData("-5", "-5", false)]
     [InlineData("00000000000000000000000000000000000000000000000000000000000007", "7", false)]
-    public void Small_stored_amounts_read_as_they_are(string text, string expected, bool clamped)
+    [InlineData("1000000", "1000000", false, 1_000_000)] // as many digits as the bound
+    [InlineData("1000001", "1000000", true, 1_000_000)]
+    public void Small_stored_amounts_read_as_they_are(string text, string expected, bool clamped, int bound = 0)
     {
-        Assert.True(BigIntegerText.TryParseBounded(text, SavedValueLimits.MaxAmount, out var value, out bool wasClamped));
+        var limit = bound == 0 ? SavedValueLimits.MaxAmount : bound;
+        Assert.True(BigIntegerText.TryParseBounded(text, limit, out var value, out bool wasClamped));
         Assert.Equal((BigInteger.Parse(expected), clamped), (value, wasClamped));
     }
 

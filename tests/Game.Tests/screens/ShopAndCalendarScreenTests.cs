@@ -36,6 +36,36 @@ public sealed class ShopAndCalendarScreenTests
         Assert.Equal(BigInteger.One, SFApp.Instance.PlayerProfile.PlayerStatistics.GetStatistic(EPlayerStatisticType.DailyRewardsClaimed).Value);
     }
 
+    [Theory]
+    [InlineData(Network.ESimulatedAdOutcome.Complete, 1, null)]
+    [InlineData(Network.ESimulatedAdOutcome.Skip, 1, "shop_skipped_ad_title")]
+    [InlineData(Network.ESimulatedAdOutcome.Fail, 0, "shop_fail_ad_title")]
+    public void The_shops_own_ad_counts_as_a_shop_ad_and_rebuilds_the_rows_once(Network.ESimulatedAdOutcome outcome, int counted, string? popupTitle)
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var ads = Network.AdsManager.Instance;
+        var provider = new Network.SimulatedAdProvider { Outcome = outcome };
+        ads.Provider = provider;
+        var shop = OpenShop(game);
+        game.RunSeconds(Network.SimulatedAdProvider.LoadSeconds + 0.1f);
+        Assert.True(ads.CanShowShopAd());
+
+        shop.HandleWatchAd();
+        game.RunFrames(2);
+        Assert.Equal(counted, ads.Policy.ShopAdsThisRun);
+        if (counted > 0) Assert.Equal(TimeSpan.FromMinutes(5), ads.NextShopAdTime - ads.Policy.LastShopAdTime);
+        Assert.Single(shop.GetCategory(EShopCategory.Daily)!.Items);
+        Assert.Single(shop.GetCategory(EShopCategory.Calendar)!.Items);
+        Assert.True(game.Press(ItemOf(shop, EShopCategory.Daily).m_BuyButton));
+        var popup = game.UI.GetPanel<UISimplePopup>(PanelID.SimplePopup);
+        Assert.Equal(popupTitle, popup?.m_Title!.GetLocalizationKey());
+
+        // The next shop ad waits its turn even with an ad loaded.
+        game.RunSeconds(Network.SimulatedAdProvider.LoadSeconds + 0.1f);
+        shop.HandleWatchAd();
+        Assert.Equal(counted, ads.Policy.ShopAdsThisRun);
+    }
+
     [Fact]
     public void Scrolling_to_a_category_of_a_list_that_fits_stays_finite()
     {

@@ -76,5 +76,21 @@ public sealed class ShopWorld : IDisposable
         public BigInteger GetGoldValueForLevel(int level) => LevelGold;
         public HashSet<EBallType> BallsInPlay { get; } = new() { EBallType.BasicBall };
         public bool HasActiveBallType(EBallType type) => BallsInPlay.Contains(type);
+
+        /// <summary>Null until a test builds the board's ball events.</summary>
+        public ZDTools.Event? BallRespawnStarted { get; set; }
+        public ZDTools.Event? NewBallReady { get; set; }
+        public bool IsBallRespawnRunning { get; set; }
+        public int BallsInUseCount { get; set; } = 1;
+        /// <summary>Super-ball calls in order: "+Pierce" added, "-Pierce" taken out.</summary>
+        public List<string> SuperBallCalls { get; } = new();
+        public void ActivateSuperBall(EBallType type) => SuperBallCalls.Add("+" + type);
+        public void DeactivateSuperBall(EBallType type) => SuperBallCalls.Add("-" + type);
+
+        public void BuildBallEvents()
+        {
+            BallRespawnStarted = new ZDTools.Event();
+            NewBallReady = new ZDTools.Event();
+        }
     }
 }

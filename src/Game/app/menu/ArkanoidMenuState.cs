@@ -22,14 +22,19 @@ public sealed class ArkanoidMenuState : BaseMenuState
         m_ArkanoidMenu = UIManager.Instance?.CreatePanel(PanelID.ArkanoidMenu) as UIArkanoidMenu;
         if (m_ArkanoidMenu != null)
         {
-            var menu = m_ArkanoidMenu;
-            menu.Show(true);
-            menu.Initialize((int)GameType.ARKANOID);
-            menu.FadeIn(() => { if (menu.IsAlive) menu.ShowLevelButtons(); }, false);
-            menu.OnBackPressed.AddListener(m_back);
-            menu.OnLevelSelected.AddListener(m_level);
+            Present(m_ArkanoidMenu);
+            m_ArkanoidMenu.OnBackPressed.AddListener(m_back);
+            m_ArkanoidMenu.OnLevelSelected.AddListener(m_level);
         }
         base.OnEnterState(prevState);
+    }
+
+    /// <summary>Shows the menu for the mine game, fades it in and then lets its level buttons appear.</summary>
+    public static void Present(UIArkanoidMenu menu)
+    {
+        menu.Show(true);
+        menu.Initialize((int)GameType.ARKANOID);
+        menu.FadeIn(() => { if (menu.IsAlive) menu.ShowLevelButtons(); }, false);
     }
 
     public override void OnLeaveState(int newState)

@@ -8,7 +8,7 @@ namespace SF;
 /// game (<see cref="ENERGY_FEATURE_ENABLED"/>); it keeps its own save key, in UTC, and refills by the
 /// whole hours really elapsed since the counter started.
 /// </summary>
-public sealed class EnergyManager
+public sealed class EnergyManager : IEnergyReadout
 {
     /// <summary>Its own key: the offline-progress manager keeps its last-seen time under "energy_timer".</summary>
     public const string PLAYER_ENERGY_TIMER = "energy_counter_start";
@@ -40,19 +40,23 @@ public sealed class EnergyManager
         m_currencyChanged = HandleCurrencyChanged;
     }
 
+    /// <summary>Off in this game; a preview of the energy views turns it on for its own manager.</summary>
+    public bool IsFeatureEnabled { get; init; } = ENERGY_FEATURE_ENABLED;
     public bool HasCounterActive => m_CounterActivated;
     public BigInteger MaxEnergy => m_MaxEnergy;
     public BigInteger CurrentEnergy => m_CurrentEnergyAmount;
     public DateTime CounterStartTime => m_CounterStartTime;
     /// <summary>Time since the counter started.</summary>
     public TimeSpan CurrentEnergyTimeSpan => m_utcNow() - m_CounterStartTime;
-    /// <summary>Time until the next unit of energy; zero when the counter is not running.</summary>
+    /// <summary>Time until the next unit of energy: zero when the counter is not running, at most one interval.</summary>
     public TimeSpan TimeUntilNextEnergy
     {
         get
         {
             if (!m_CounterActivated) return TimeSpan.Zero;
             var left = RefillInterval - CurrentEnergyTimeSpan;
+            // A clock set back would put the start ahead of now: never more than one interval to wait.
+            if (left > RefillInterval) return RefillInterval;
             return left < TimeSpan.Zero ? TimeSpan.Zero : left;
         }
     }

@@ -26,6 +26,7 @@ public sealed class UIShopCalendarCategory : UIShopCategory
 
     public override void Initialize()
     {
+        RemoveItems();
         m_Definition = new ShopCategoryDefinition { Category = EShopCategory.Calendar, TitleKey = "shop_calendar_category_title" };
         m_Definition.Data.Add(new ShopCategoryItemData { ID = 0 });
         m_Item = SpawnItem<UIShopCalendarCategoryItem>(m_Definition.Data[0], m_WideItemTemplate, m_VerticalItemsRoot);

@@ -27,13 +27,23 @@ public class UIShopCategory : SceneComponent
         foreach (var item in m_Items) item.OnItemPressed.AddListener(m_itemPressed);
     }
 
-    public virtual void UnInitialize()
+    public virtual void UnInitialize() => UnbindItems();
+
+    private void UnbindItems()
     {
         foreach (var item in m_Items)
         {
             item.OnItemPressed.RemoveListener(m_itemPressed);
             item.UnInitialize();
         }
+    }
+
+    /// <summary>Unbinds and removes the spawned items, so initializing again builds one set, not a second.</summary>
+    protected void RemoveItems()
+    {
+        UnbindItems();
+        foreach (var item in m_Items) Engine.Destroy(item.Owner);
+        m_Items.Clear();
     }
 
     public virtual void HandleItemPressed(UIShopCategoryItem item) { }

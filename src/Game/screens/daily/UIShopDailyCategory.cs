@@ -16,6 +16,7 @@ public sealed class UIShopDailyCategory : UIShopCategory
 
     public override void Initialize()
     {
+        RemoveItems();
         // Fixed for this opening of the shop; the next opening measures again.
         m_GoldToClaim = m_Services.DailyGold.GiftAmount();
         m_Definition = new ShopCategoryDefinition { Category = EShopCategory.Daily, TitleKey = "shop_daily_category_title" };

@@ -20,8 +20,14 @@ public sealed class UIShopPanel : UIBasePopup
     private readonly DailyScreenServices m_Services;
     private readonly ScreenBindings m_Binder = new();
     private bool m_Started, m_CloseRequested;
+    private readonly Network.AdsManager.AdResultCallback m_watchAdResult;
+    private Network.AdsManager.AdResult? m_LastAdResult;
 
-    public UIShopPanel(DailyScreenServices services) => m_Services = services;
+    public UIShopPanel(DailyScreenServices services)
+    {
+        m_Services = services;
+        m_watchAdResult = HandleWatchAdResult;
+    }
 
     protected override void Start()
     {
@@ -66,6 +72,28 @@ public sealed class UIShopPanel : UIBasePopup
             return;
         }
         ScrollTo(view.m_ShopCategory);
+    }
+
+    /// <summary>
+    /// The shop's own rewarded ad. It counts as a shop ad, so the run's cap and the growing wait
+    /// between shop ads apply; an ad that could not even start costs no wait.
+    /// </summary>
+    public void HandleWatchAd()
+    {
+        var ads = Network.AdsManager.Instance;
+        if (!ads.CanShowShopAd()) return;
+        m_LastAdResult = null;
+        ads.ShowRewardedAd(m_watchAdResult);
+        if (m_LastAdResult != Network.AdsManager.AdResult.FAILED) ads.IncreaseWatchedShopAds();
+    }
+
+    private void HandleWatchAdResult(Network.AdsManager.AdResult result)
+    {
+        m_LastAdResult = result;
+        if (!IsAlive || m_CloseRequested) return;
+        Network.AdsManager.Instance.LoadRewardedAd();
+        Initialize();
+        AdResultPopups.ShowIfNotCompleted(result);
     }
 
     protected override void OnApplicationFocus(bool focused)

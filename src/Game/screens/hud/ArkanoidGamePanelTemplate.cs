@@ -6,13 +6,13 @@ using SF.UI;
 
 namespace SF;
 
-/// <summary>Builds the in-mine heads-up display: level header, side buttons, the skill row and the bottom menu bar.</summary>
+/// <summary>Builds the in-mine heads-up display: level header, side buttons, the skill row, the bottom menu bar and the extras.</summary>
 public static class ArkanoidGamePanelTemplate
 {
     public static SceneObject Build(EngineContext engine) => Build(engine, null);
 
     /// <summary>The heads-up display; with the skill services it carries the skill row, with the quest services the quest strip.</summary>
-    public static SceneObject Build(EngineContext engine, SkillButtonsServices? skills, QuestStripServices? quests = null)
+    public static SceneObject Build(EngineContext engine, SkillButtonsServices? skills, QuestStripServices? quests = null, SuperBallServices? superBall = null)
     {
         var root = UIBuilder.PanelObject(engine, "ArkanoidGamePanel", withFade: false);
         var header = UIBuilder.Image(root, "LevelHeader", SpriteNames.PanelDark);
@@ -58,6 +58,11 @@ public static class ArkanoidGamePanelTemplate
 
         if (quests != null) QuestStripTemplate.Build(root, quests);
 
+        var messageBox = HudExtrasTemplate.MessageBox(root);
+        var energy = HudExtrasTemplate.Energy(root, out var hearts);
+        var superBallRoot = HudExtrasTemplate.SuperBallRoot(root);
+        var superBallTimer = HudExtrasTemplate.SuperBallTimer(root);
+
         var bonusRoot = UIBuilder.Node(root, "LevelBonus").Place(UIBuilder.Center, new Vector2(900, 200), new Vector2(0, -300));
         bonusRoot.Owner.SetActive(false);
         return root.AddComponent(new UIArkanoidGamePanel
@@ -70,6 +75,9 @@ public static class ArkanoidGamePanelTemplate
             m_LevelLabel = level, m_LevelHpFill = hp, m_BonusForLevelCompletedRoot = bonusRoot.Owner, m_LevelBonusTemplate = LevelBonus,
             m_AchievementInfoView = achievementDot, m_TimeBoostInfoView = timeDot, m_UpgradesInfoView = upgradesDot,
             m_SkillsButtonView = skillRow, m_SkillsLockedIcon = skillsLock, m_SkillServices = skills,
+            m_MessageBox = messageBox, m_EnergyCounter = energy, m_HeartsView = hearts,
+            m_SuperBallBoostRoot = superBallRoot, m_SuperBallTemplate = HudExtrasTemplate.SuperBallOffer, m_SuperBallTimer = superBallTimer,
+            m_SuperBallServices = superBall,
         }).Owner;
     }
 

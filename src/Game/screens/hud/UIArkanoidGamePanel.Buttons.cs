@@ -58,17 +58,23 @@ public sealed partial class UIArkanoidGamePanel
         if (MineScreenServices.OpenPanel(PanelID.OffersPanel) != null) MineScreenServices.For(Engine).Inform(EPlayerActionType.EnterOffersPanel);
     }
 
-    // A refused press nudges the button's lock so the player sees why nothing opened.
     private bool Allowed(EPlayerActionType action)
     {
         if (MineScreenServices.For(Engine).CanPerform(action)) return true;
-        var lockIcon = LockIconOf(action);
-        if (lockIcon != null && lockIcon.ActiveInHierarchy)
-        {
-            lockIcon.KillTweens(complete: true);
-            lockIcon.PunchScale(new System.Numerics.Vector3(0.35f), 0.3f, 6);
-        }
+        ShowRefused(action);
         return false;
+    }
+
+    /// <summary>
+    /// Nudges the lock of the button that stands for a refused action, so the player sees why
+    /// nothing opened; also used when the back key asks for what the hub button would do.
+    /// </summary>
+    public void ShowRefused(EPlayerActionType action)
+    {
+        var lockIcon = LockIconOf(action);
+        if (lockIcon == null || !lockIcon.ActiveInHierarchy) return;
+        lockIcon.KillTweens(complete: true);
+        lockIcon.PunchScale(new System.Numerics.Vector3(0.35f), 0.3f, 6);
     }
 
     private Deepvein.Engine.Scenes.SceneObject? LockIconOf(EPlayerActionType action) => action switch

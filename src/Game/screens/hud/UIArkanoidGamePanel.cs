@@ -7,7 +7,8 @@ namespace SF;
 /// <summary>
 /// The heads-up display over a mine: its title, level and level hit-point bar, the menu buttons
 /// gated by player actions (a locked action shows a lock and refuses the press), the skill row, info
-/// dots, the level bonus toast and the starter-boost countdown.
+/// dots, the level bonus toast, the starter-boost countdown, the bot's message box, the super-ball
+/// offer and countdown, and the energy counter with its hearts.
 /// </summary>
 public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
 {
@@ -48,6 +49,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
         m_UpgradesTitleLabel?.SetLocalizationKey("menu_upgrades_title");
         m_InAppTitleLabel?.SetLocalizationKey("menu_inapp_title");
         if (m_SkillServices != null) m_SkillsButtonView?.Initialize(m_SkillServices);
+        ShowEnergy(MineScreenServices.For(Engine).Energy);
         UpdateInfoDots();
     }
 
@@ -66,7 +68,11 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
         RefreshLevel();
     }
 
-    protected override void OnDestroy() => m_Bindings.UnbindAll();
+    protected override void OnDestroy()
+    {
+        m_Bindings.UnbindAll();
+        m_BoardBindings.UnbindAll();
+    }
 
     private static readonly EPlayerActionType[] s_GatedActions =
     {
@@ -103,6 +109,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
             UpdateInfoDots();
         }
         RefreshLevel();
+        AgeSuperBallOffer();
         if (m_LevelBonus == null) return;
         m_LevelBonusAge += Engine.Time.DeltaTime;
         if (m_LevelBonusAge < LevelBonusLifetime) return;
@@ -123,6 +130,7 @@ public sealed partial class UIArkanoidGamePanel : UIPanel, IMineScreenPanel
         var board = m_GameController ?? MineScreenServices.For(Engine).ActiveBoard;
         if (board == null) return;
         m_GameController = board;
+        BindBoardWhenBuilt(board);
         if (board.CurrentLevel != m_ShownLevel)
         {
             m_ShownLevel = board.CurrentLevel;

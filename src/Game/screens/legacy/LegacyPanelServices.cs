@@ -18,6 +18,11 @@ public sealed class LegacyPanelServices
     public Action<string> PlaySound { get; }
     /// <summary>The game's store page (a setting); opened only when it is an http or https address.</summary>
     public Func<string> StorePageUrl { get; }
+    /// <summary>Opens a checked web address; true when it was handed to the browser.</summary>
+    public Func<string, bool> OpenUrl { get; init; } = UI.UrlOpener.Open;
     /// <summary>The running energy refill, if any; the game builds none.</summary>
     public EnergyManager? Energy { get; init; }
+    public AnalyticsLogger? Analytics { get; init; }
+    /// <summary>Keeps the rated and skipped answers of the rating popups.</summary>
+    public RateAppController? RateApp { get; init; }
 }

@@ -55,6 +55,9 @@ public sealed class UIGameOverPanel : UIBasePopup
         m_CreditsLabel?.SetLocalizationKey("game_over_credits");
         m_BonusCreditsLabel?.SetLocalizationKey("game_over_bonus_credits");
         m_TotalCreditsLabel?.SetLocalizationKey("game_over_total_credits");
+        Services?.Analytics?.LogRewardedAdPanelEntered("default");
+        // Asked for now, so a later game over finds one ready.
+        Services?.Ads.LoadRewardedAd();
         bool canWatch = Services?.Ads.CanShowRewardedAds() ?? false;
         m_WatchAdRoot?.SetActive(canWatch);
         if (m_WatchAdButton != null) m_WatchAdButton.Interactable = canWatch;

@@ -8,7 +8,7 @@ public sealed class HighscoreItem : Deepvein.Engine.Scenes.SceneComponent
 {
     public UIText? m_Position, m_UserName, m_Score;
     public Image? m_Background;
-    public string m_CurrentUserSprite = "panel_header", m_OtherUserSprite = "panel_card";
+    public string m_CurrentUserSprite = UI.LegacyMenuSprites.RowCurrentPlayer, m_OtherUserSprite = UI.SpriteNames.PanelCard;
 
     public void Initialize(UserHighscoreData? data, string currentUser)
     {

@@ -20,19 +20,22 @@ public sealed class UIHighscorePanel : UIPanel
     private string m_currentUser = "";
     private GameType m_game = GameType.ARKANOID;
     private int m_lastFetchedPage;
+    private int m_shownPage;
     private bool m_listening;
 
     public UIHighscorePanel()
     {
         m_close = _ => OnClosePressed.Invoke();
-        m_previous = _ => FetchPage(m_lastFetchedPage - 1);
-        m_next = _ => FetchPage(m_lastFetchedPage + 1);
+        // Paging steps from the page on screen, so a page that never came is not skipped over.
+        m_previous = _ => FetchPage(m_shownPage - 1);
+        m_next = _ => FetchPage(m_shownPage + 1);
         m_received = HandleGameHighscores;
     }
 
     public ZDTools.Event OnClosePressed { get; } = new();
     public IReadOnlyList<HighscoreItem> Rows => m_Rows;
     public int LastFetchedPage => m_lastFetchedPage;
+    public int ShownPage => m_shownPage;
 
     protected override void Awake()
     {
@@ -54,20 +57,26 @@ public sealed class UIHighscorePanel : UIPanel
     public void FetchPage(int page)
     {
         if (m_network == null || page < 0 || page >= MAX_PAGE_COUNT) return;
+        // One page on its way at a time: the reply is filed under the page it was asked for.
+        if (m_listening) return;
         m_lastFetchedPage = page;
-        m_PageLabel?.SetRawText((page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (!m_listening) { m_network.OnGameHighscoresEvent.AddListener(m_received); m_listening = true; }
+        m_network.OnGameHighscoresEvent.AddListener(m_received);
+        m_listening = true;
         m_network.GetScores((int)m_game, page * m_PageItemCount, m_PageItemCount);
     }
 
     private void HandleGameHighscores(Network.GameHighscoresDefinition? reply)
     {
         StopListening();
-        if (!IsAlive || reply == null) return;
+        if (!IsAlive) return;
+        // Nothing came: the rows stay as they are; an empty table says so rather than staying blank.
+        if (reply == null) { m_EmptyLabel?.Owner.SetActive(m_Rows.Count == 0); return; }
         if (reply.highscores == null) { Log.Error("Something went wrong with fetching HS data."); return; }
         var page = m_LoadedPages.Get(m_lastFetchedPage, m_game);
         page.Fill(reply.highscores, m_PageItemCount);
         ShowPage(page);
+        m_shownPage = page.PageNum;
+        m_PageLabel?.SetRawText((m_shownPage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void ShowPage(HighscorePage page)

@@ -38,6 +38,13 @@ public sealed class ArkanoidBoardLink : IUpgradeShopBoard
 
     public bool HasActiveBallType(EBallType type) => (Board?.ballsController as BallsController)?.HasActiveBallType(type) ?? false;
 
+    public ZDTools.Event? BallRespawnStarted => Board?.OnStartBallSpawnTimer;
+    public ZDTools.Event? NewBallReady => Board?.OnNewBallReady;
+    public bool IsBallRespawnRunning => Board?.BallRespawnTimer.IsStarted ?? false;
+    public int BallsInUseCount => Board?.ballsController?.BallsInUseCount ?? 0;
+    public void ActivateSuperBall(EBallType type) => (Board?.ballsController as BallsController)?.ActivateSuperBall(type);
+    public void DeactivateSuperBall(EBallType type) => (Board?.ballsController as BallsController)?.DeactivateSuperBall(type);
+
     public BigInteger GetGoldValueForLevel(int level)
     {
         var board = Board;

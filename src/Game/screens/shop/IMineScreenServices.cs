@@ -16,6 +16,8 @@ public interface IMineScreenServices
     TimedBoost? StarterBoost { get; }
     bool HasUnclaimedAchievements { get; }
     bool IsTimeBoostIncreasePossible { get; }
+    /// <summary>The energy refill the counter and hearts show; the game runs none.</summary>
+    IEnergyReadout? Energy => null;
     bool IsAchievementCompleted(int id);
     void RequestRating(int level);
     void ShowBannerAd();

@@ -16,4 +16,14 @@ public interface IUpgradeShopBoard
     void SpawnFirework(System.Numerics.Vector2 canvasPoint) { }
     /// <summary>Whether a ball of this kind is in play on the board now.</summary>
     bool HasActiveBallType(EBallType type);
+    /// <summary>Raised when the ball respawn countdown starts; null until the board is built.</summary>
+    ZDTools.Event? BallRespawnStarted => null;
+    /// <summary>Raised when a respawned ball sets off; null until the board is built.</summary>
+    ZDTools.Event? NewBallReady => null;
+    bool IsBallRespawnRunning => false;
+    int BallsInUseCount => 0;
+    /// <summary>Adds the rewarded super ball of this kind (one at a time).</summary>
+    void ActivateSuperBall(EBallType type) { }
+    /// <summary>Takes out the super ball it added; bought balls of the kind stay.</summary>
+    void DeactivateSuperBall(EBallType type) { }
 }

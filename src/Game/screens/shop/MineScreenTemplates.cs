@@ -10,7 +10,7 @@ namespace SF;
 public static class MineScreenTemplates
 {
     public static void Register(EngineContext world, SkillButtonsServices? skills = null, BoardFeedbackServices? feedback = null,
-        QuestStripServices? quests = null)
+        QuestStripServices? quests = null, SuperBallServices? superBall = null)
     {
         if (feedback != null)
         {
@@ -20,7 +20,7 @@ public static class MineScreenTemplates
         RegisterOnce(world, PanelID.UpgradesShop, UpgradesShopTemplate.BuildShop);
         RegisterOnce(world, PanelID.BallInfo, UpgradesShopTemplate.BuildBallInfo);
         RegisterOnce(world, PanelID.PlayerInfo, PlayerInfoTemplate.Build);
-        RegisterOnce(world, PanelID.ArkanoidGamePanel, engine => ArkanoidGamePanelTemplate.Build(engine, skills, quests));
+        RegisterOnce(world, PanelID.ArkanoidGamePanel, engine => ArkanoidGamePanelTemplate.Build(engine, skills, quests, superBall));
     }
 
     private static void RegisterOnce(EngineContext world, PanelID id, Func<EngineContext, SceneObject> build)

@@ -13,6 +13,7 @@ public sealed class StandaloneMineScreenServices : IMineScreenServices
     public TimedBoost? StarterBoost => null;
     public bool HasUnclaimedAchievements => false;
     public bool IsTimeBoostIncreasePossible => false;
+    public IEnergyReadout? Energy { get; set; }
     /// <summary>Which achievements count as completed; none by default.</summary>
     public Func<int, bool> CompletedAchievements { get; set; } = _ => false;
 

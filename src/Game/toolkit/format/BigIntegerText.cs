@@ -29,7 +29,8 @@ public static class BigIntegerText
         bool negative = t.Length > 0 && t[0] == '-';
         var digits = t.Length > 0 && (t[0] == '-' || t[0] == '+') ? t[1..] : t;
         if (digits.Length == 0 || digits.ContainsAnyExceptInRange('0', '9')) return false;
-        int boundDigits = bound.IsZero ? 1 : (int)Math.Floor(BigInteger.Log10(bound)) + 1;
+        // Counted exactly: a logarithm can land a hair under a power of ten and lose a digit.
+        int boundDigits = BigInteger.Abs(bound).ToString(CultureInfo.InvariantCulture).Length;
         if (digits.TrimStart('0').Length > boundDigits)
         {
             clamped = true;

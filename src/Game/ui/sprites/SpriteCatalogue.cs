@@ -23,6 +23,8 @@ public static class SpriteCatalogue
         DailySprites.Register(registry);
         PrestigeSprites.Register(registry);
         BoostSprites.Register(registry);
+        LegacyMenuSprites.Register(registry);
+        HudSprites.Register(registry);
     }
 
     private static void RegisterFrames(SpriteRegistry reg)

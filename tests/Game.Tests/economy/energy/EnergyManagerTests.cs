@@ -73,4 +73,21 @@ public sealed class EnergyManagerTests : IDisposable
         Assert.Equal(m_World.Clock.UtcNow, energy.CounterStartTime);
         Assert.Contains(m_World.LogLines.Lines, l => l.Message.Contains("not a date"));
     }
+
+    [Fact]
+    public void A_clock_set_back_never_makes_the_wait_longer_than_one_hour()
+    {
+        var energy = Manager();
+        energy.Initialize();
+        m_World.Clock.Advance(TimeSpan.FromHours(-3));
+        Assert.Equal(EnergyManager.RefillInterval, energy.TimeUntilNextEnergy);
+    }
+
+    [Fact]
+    public void It_reads_as_the_screens_energy_with_its_feature_off_unless_asked()
+    {
+        IEnergyReadout energy = Manager();
+        Assert.False(energy.IsFeatureEnabled);
+        Assert.True(new EnergyManager(m_Inventory, () => m_World.Clock.UtcNow, _ => "", (_, _) => { }) { IsFeatureEnabled = true }.IsFeatureEnabled);
+    }
 }
