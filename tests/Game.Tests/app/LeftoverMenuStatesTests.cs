@@ -125,4 +125,28 @@ public sealed class LeftoverMenuStatesTests : IDisposable
         m_World.RunFrames(1);
         Assert.Null(m_World.Manager.GetPanel(PanelID.HighscorePanel));
     }
+
+    [Fact]
+    public void A_menu_opened_on_its_own_is_prepared_as_its_state_would_and_its_back_or_close_closes_it()
+    {
+        LevelMenuTemplates.Register(m_World.Engine, new LegacyMenuServices(_ => null, () => false, _ => true));
+        OnlineTemplates.Register(m_World.Engine);
+        var menu = (UIArkanoidMenu)m_World.Manager.CreatePanel(PanelID.ArkanoidMenu)!;
+        ScriptOpenedMenus.Prepare(menu, SFApp.Instance);
+        var select = (UIMenuGameSelectPanel)m_World.Manager.CreatePanel(PanelID.GameSelectMenu)!;
+        ScriptOpenedMenus.Prepare(select, SFApp.Instance);
+        var scores = (UIHighscorePanel)m_World.Manager.CreatePanel(PanelID.HighscorePanel)!;
+        ScriptOpenedMenus.Prepare(scores, SFApp.Instance);
+        m_World.RunSeconds(1.5f);
+        Assert.Equal(UIBaseGameMenu.DefaultLevelCount, menu.LevelButtons.Count);
+        Assert.True(menu.LevelButtons[0].m_Button!.Interactable);
+        Assert.True(menu.m_BackButton!.Click());
+        select.m_BackButton!.Click();
+        scores.m_CloseButton!.Click();
+        m_World.RunSeconds(1f);
+        Assert.Null(m_World.Manager.GetPanel(PanelID.ArkanoidMenu));
+        Assert.Null(m_World.Manager.GetPanel(PanelID.GameSelectMenu));
+        Assert.Null(m_World.Manager.GetPanel(PanelID.HighscorePanel));
+        Assert.DoesNotContain(m_World.LogLines.Lines, l => l.Level >= Deepvein.Engine.Platform.LogLevel.Warning);
+    }
 }

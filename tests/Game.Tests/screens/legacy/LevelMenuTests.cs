@@ -109,4 +109,23 @@ public sealed class LevelMenuTests : IDisposable
         Assert.True(alphas[0] > alphas[^1]);
         Assert.Equal(alphas.OrderByDescending(a => a), alphas);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_select_play_button_takes_presses_only_when_the_mine_game_is_enabled(bool enabled)
+    {
+        LevelMenuTemplates.Register(m_World.Engine, new LegacyMenuServices(_ => null, () => false, game => enabled && game == GameType.ARKANOID));
+        var panel = (UIMenuGameSelectPanel)m_World.Manager.CreatePanel(PanelID.GameSelectMenu)!;
+        panel.Show(true);
+        m_World.RunFrames(1);
+        var played = new List<GameType>();
+        panel.OnGamePlayPressed.AddListener(played.Add);
+        Assert.Equal(enabled, panel.m_PlayButton!.Click());
+        Assert.Equal(enabled ? new[] { GameType.ARKANOID } : Array.Empty<GameType>(), played);
+        Assert.Equal("game_select_title", panel.m_TitleLabel!.GetLocalizationKey());
+        Assert.Equal("game_select_suibtitle", panel.m_SubtitleLabel!.GetLocalizationKey());
+        var card = panel.Owner.GetComponentInChildren<GameSelectButton>()!;
+        Assert.Equal("arkanoid_game", card.m_TitleLabel!.GetLocalizationKey());
+    }
 }
