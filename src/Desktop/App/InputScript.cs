@@ -5,8 +5,8 @@ using Deepvein.Engine.Platform;
 namespace Deepvein.Desktop.App;
 
 /// <summary>
-/// Reads an input script: one command a line ("wait 2", "tap 540 1700", "key Escape",
-/// "type miner", "shot /tmp/hub.png", "open OreRefineryPopup", "hud energy", "quit"); blank lines and lines starting with '#' are skipped.
+/// Reads an input script: one command a line ("wait 2", "tap 540 1700", "drag 540 1500 540 700", "key Escape",
+/// "type miner", "shot /tmp/hub.png", "open OreRefineryPopup", "hud energy", "measure", "quit"); blank lines and lines starting with '#' are skipped.
 /// Canvas coordinates are in the 1080x1920 portrait canvas.
 /// </summary>
 public static class InputScript
@@ -26,10 +26,13 @@ public static class InputScript
             {
                 "wait" when parts.Length == 2 && TryFloat(parts[1], out float s) && s >= 0 => new ScriptStep.Wait(s),
                 "tap" when parts.Length == 3 && TryFloat(parts[1], out float x) && TryFloat(parts[2], out float y) => new ScriptStep.Tap(new Vector2(x, y)),
+                "drag" when parts.Length == 5 && TryFloat(parts[1], out float x1) && TryFloat(parts[2], out float y1)
+                    && TryFloat(parts[3], out float x2) && TryFloat(parts[4], out float y2) => new ScriptStep.Drag(new Vector2(x1, y1), new Vector2(x2, y2)),
                 "key" when parts.Length == 2 && Enum.TryParse<Key>(parts[1], true, out var key) => new ScriptStep.PressKey(key),
                 "type" when parts.Length >= 2 => new ScriptStep.Type(line[(line.IndexOf(' ') + 1)..].Trim()),
                 "shot" when parts.Length >= 2 => new ScriptStep.Shot(line[(line.IndexOf(' ') + 1)..].Trim()),
                 "quit" when parts.Length == 1 => new ScriptStep.Quit(),
+                "measure" when parts.Length == 1 => new ScriptStep.Measure(),
                 "open" when parts.Length == 2 && TryPanel(parts[1], out var panel) => new ScriptStep.OpenPanel(panel),
                 "hud" when parts.Length == 2 && TryHudPiece(parts[1], out var piece) => new ScriptStep.ShowHud(piece),
                 _ => null,

@@ -10,6 +10,8 @@ public sealed class InputScriptRunner
 {
     private readonly List<ScriptStep> m_steps;
     private readonly ShotFolder? m_shots;
+    // Slow enough that a list scrolls by the distance dragged rather than flinging past it.
+    private const int DragFrames = 20;
     private int m_next;
     private float m_waitLeft;
 
@@ -24,6 +26,8 @@ public sealed class InputScriptRunner
     public bool Finished { get; private set; }
     /// <summary>Opens a screen for an "open" step; the host sets it once the game runs.</summary>
     public Action<SF.PanelID>? OpenPanel { get; set; }
+    /// <summary>Starts the frame-time figures afresh for a "measure" step; set when frame times are reported.</summary>
+    public Action? StartMeasuring { get; set; }
     /// <summary>Puts up an in-mine view for a "hud" step; the host sets it once the game runs.</summary>
     public Action<SF.EHudPreview>? ShowHud { get; set; }
 
@@ -41,11 +45,13 @@ public sealed class InputScriptRunner
             {
                 case ScriptStep.Wait w: m_waitLeft = w.Seconds; return null;
                 case ScriptStep.Tap t: Input.Tap(t.Point); return null;
+                case ScriptStep.Drag d: Input.Drag(d.From, d.To, DragFrames); return null;
                 case ScriptStep.PressKey k: Input.PressKey(k.Key); return null;
                 case ScriptStep.Type t: Input.Type(t.Text); return null;
                 case ScriptStep.Shot s: return m_shots?.Resolve(s.Path) ?? s.Path;
                 case ScriptStep.Quit: Finished = true; return null;
                 case ScriptStep.OpenPanel o: OpenPanel?.Invoke(o.Panel); return null;
+                case ScriptStep.Measure: StartMeasuring?.Invoke(); break;
                 case ScriptStep.ShowHud h: ShowHud?.Invoke(h.Piece); return null;
             }
         }

@@ -9,12 +9,13 @@ public class InputScriptTests
     [Fact]
     public void Reads_every_command_and_skips_comments()
     {
-        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "key escape", "shot /tmp/my hub.png", "quit" };
+        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "drag 540 1500 540 700", "key escape", "shot /tmp/my hub.png", "measure", "quit" };
         Assert.True(InputScript.TryParse(lines, out var steps, out string error), error);
         Assert.Equal(new ScriptStep[]
         {
-            new ScriptStep.Wait(2.5f), new ScriptStep.Tap(new Vector2(540, 1700)), new ScriptStep.PressKey(Key.Escape),
-            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Quit(),
+            new ScriptStep.Wait(2.5f), new ScriptStep.Tap(new Vector2(540, 1700)),
+            new ScriptStep.Drag(new Vector2(540, 1500), new Vector2(540, 700)), new ScriptStep.PressKey(Key.Escape),
+            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Measure(), new ScriptStep.Quit(),
         }, steps);
     }
 
@@ -23,9 +24,12 @@ public class InputScriptTests
     [InlineData("wait -1")]
     [InlineData("wait NaN")]
     [InlineData("tap 10")]
+    [InlineData("drag 1 2 3")]
+    [InlineData("drag 1 2 3 x")]
     [InlineData("key Banana")]
     [InlineData("shot")]
     [InlineData("jump 3")]
+    [InlineData("measure now")]
     [InlineData("hud")]
     [InlineData("hud 2")]
     [InlineData("hud Banana")]
@@ -65,6 +69,36 @@ public class InputScriptTests
         Assert.Equal("a.png", runner.BeforeFrame(0.05f));
         Assert.Null(runner.BeforeFrame(0.05f));
         Assert.True(runner.Finished);
+    }
+
+    [Fact]
+    public void A_measure_step_starts_the_figures_afresh_and_goes_straight_on()
+    {
+        Assert.True(InputScript.TryParse(new[] { "measure", "shot a.png" }, out var steps, out _));
+        int starts = 0;
+        var runner = new InputScriptRunner(steps) { StartMeasuring = () => starts++ };
+        Assert.Equal("a.png", runner.BeforeFrame(0.05f));
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
+    public void A_drag_holds_the_pointer_from_start_to_end_then_lets_go()
+    {
+        Assert.True(InputScript.TryParse(new[] { "drag 100 900 100 300" }, out var steps, out string error), error);
+        var runner = new InputScriptRunner(steps);
+        var snapshot = new InputSnapshot();
+        Assert.Null(runner.BeforeFrame(0.05f));
+        runner.Input.Poll(snapshot);
+        Assert.True(snapshot.PointerPressed);
+        Assert.Equal(new Vector2(100, 900), snapshot.PointerPosition);
+        var last = snapshot.PointerPosition;
+        while (runner.Input.HasPending)
+        {
+            runner.Input.Poll(snapshot);
+            if (snapshot.PointerHeld) last = snapshot.PointerPosition;
+        }
+        Assert.True(snapshot.PointerReleased);
+        Assert.Equal(new Vector2(100, 300), last);
     }
 
     [Fact]

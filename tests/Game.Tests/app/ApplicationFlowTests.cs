@@ -90,6 +90,25 @@ public class ApplicationFlowTests
         Assert.NotNull(game.Panel<UIMainHubPanel>(PanelID.MainHub));
     }
 
+    [Theory]
+    [InlineData(PanelID.PlayerProfile)]
+    [InlineData(PanelID.Settings)]
+    [InlineData(PanelID.Shop)]
+    [InlineData(PanelID.Calendar)]
+    public void Back_key_with_a_screen_open_over_the_mine_stays_in_the_mine(PanelID screen)
+    {
+        using var game = GameHarness.NewPlayer();
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 5f));
+        var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
+        Assert.True(game.RunUntil(() => gameState.CanReturnToMainHub, 3f));
+        var panel = game.UI.CreatePanel(screen);
+        Assert.NotNull(panel);
+        panel.Show(true);
+        game.PressKey(Key.Escape);
+        game.RunSeconds(1f);
+        Assert.Equal(ApplicationStateId.Game, game.State);
+    }
+
     [Fact]
     public void A_back_key_refused_by_the_hub_lock_stays_in_the_mine_and_nudges_the_lock()
     {

@@ -120,11 +120,7 @@ public sealed class AppGameState : BaseApplicationState
     private void HandleBackKey()
     {
         var ui = UIManager.Instance;
-        if (ui != null && (ui.IsPanelVisible(PanelID.RewardsPopup) || ui.IsPanelVisible(PanelID.LootboxPopup)
-            || ui.IsPanelVisible(PanelID.UpgradesShop) || ui.IsPanelVisible(PanelID.BallInfo)
-            || ui.IsPanelVisible(PanelID.ResetPanel) || ui.IsPanelVisible(PanelID.RozevudaPanel)
-            || ui.IsPanelVisible(PanelID.TimeBoost) || ui.IsPanelVisible(PanelID.OffersPanel)
-            || ui.IsPanelVisible(PanelID.SimplePopup) || ui.IsPanelVisible(PanelID.BlackScreen) && m_CanReturnToMainHub == false)) return;
+        if (ui != null && MineBackKey.ScreenOverMine(ui.IsPanelVisible)) return;
         if (m_CurrentlyPreviewedGame == null || !m_CanReturnToMainHub) return;
         // The key stands for the mine screen's hub button, so it obeys the same lock (the tutorial sets it).
         var actions = SFApp.Instance.GlobalGameplayCore.PlayerActionsManager;
