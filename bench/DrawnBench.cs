@@ -3,7 +3,8 @@ namespace Deepvein.Bench;
 /// <summary>
 /// The drawn game with the heavy save (nine mines past level 400, about 97 balls each) on a virtual
 /// display: frame times in the shown mine and on the hub with its previews, each from its own
-/// process, as --report-frame-times measures them (the first 120 frames left out).
+/// process, as --report-frame-times measures them (from the script's "measure" step, its first 120
+/// frames left out), with the processor time, draw calls and batches per frame.
 /// </summary>
 public sealed class DrawnBench : IBenchGroup
 {
@@ -25,8 +26,9 @@ public sealed class DrawnBench : IBenchGroup
         if (exe == null || save == null) { report.Skipped(Name, "frame", exe == null ? "the game is not built in Release" : "the heavy save fixture is missing"); return; }
         using var display = VirtualDisplay.Open(out string why);
         if (display == null) { report.Skipped(Name, "frame", why); return; }
-        Measure(report, exe, save, display.Name, "mine", new[] { "wait 4", Claim, "wait 20", "quit" });
-        Measure(report, exe, save, display.Name, "hub", new[] { "wait 4", Claim, "wait 1", ToHub, "wait 20", "quit" });
+        // Loading takes a few seconds more on a loaded machine; the figures start once the screen is settled.
+        Measure(report, exe, save, display.Name, "mine", new[] { "wait 12", Claim, "wait 2", "measure", "wait 20", "quit" });
+        Measure(report, exe, save, display.Name, "hub", new[] { "wait 12", Claim, "wait 1", ToHub, "wait 2", "measure", "wait 20", "quit" });
     }
 
     private void Measure(BenchReport report, string exe, string save, string display, string view, string[] script)

@@ -5,7 +5,8 @@ using SF;
 namespace HeavySave;
 
 /// <summary>
-/// Plays a new game headless to the heavy save: every mine bought the way the hub buys it, ball
+/// Plays a new game headless to the heavy save: the privacy screen answered with Start as it opens
+/// (every switch off), the tutorial taken as done, every mine bought the way the hub buys it, ball
 /// counts bought the way the shop buys a level, each mine taken to level 400, a minute played,
 /// then the game quits and saves. Only the gold is handed over instead of earned.
 /// </summary>
@@ -17,9 +18,18 @@ public static class HeavyPlay
 
     public static string Run(IPreferenceStore store, TextWriter log)
     {
-        var host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = new SystemClock(), Seed = 400 });
-        var app = SFApp.Instance;
-        RunUntil(host, () => app.GameInstancesManager.GetGameInstances().Count > 0, seconds: 30);
+        var host = GameHost.Start(new GameHostOptions
+        {
+            Preferences = store, Clock = new SystemClock(), Seed = 400,
+            AskConsent = true, RegionCheck = new FixedRegionCheck(ERegionStatus.InEEA), Tutorial = false,
+        });
+        // Without a stored answer every start of the save would open on the privacy screen.
+        var consent = host.Engine.FindService<ConsentLogic>() ?? throw new InvalidOperationException("the game did not open the privacy screen");
+        RunUntil(host, () => consent.consentNoticeCanvas?.Owner.ActiveSelf == true, seconds: 30);
+        consent.Accept();
+        RunUntil(host, () => SFApp.Instance?.GameInstancesManager?.GetGameInstances().Count > 0, seconds: 30);
+        var app = SFApp.Instance!;
+        FinishTutorial(app);
 
         var mines = app.GameInstancesManager;
         for (int id = 2; id <= GameInstancesManager.MaxGameInstances; id++)
@@ -42,6 +52,13 @@ public static class HeavyPlay
         int balls = 0;
         foreach (var mine in mines.GetGameInstances()) balls += UpgradeUtils.GetBallsTotalAmount(mine.ID);
         return $"{mines.GetGameInstances().Count} mines at level {Level}, {balls} balls bought";
+    }
+
+    // A player this far has been through the tutorial: its markers are set as its steps set them.
+    private static void FinishTutorial(SFApp app)
+    {
+        for (var marker = EAchivement.FirstEnterance; marker <= EAchivement.RozevudaGlobalUpgrades; marker++)
+            app.AchievementManager.SetAchievementComplete(marker, 0);
     }
 
     private static bool AllBoardsLoaded(GameInstancesManager mines)

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using Deepvein.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Deepvein.Desktop.App;
@@ -5,7 +8,9 @@ namespace Deepvein.Desktop.App;
 /// <summary>
 /// What --report-frame-times measures in the window: the work of a frame (update and draw calls
 /// as submitted), the whole frame start to start (rasterizing and the swap included, the figure
-/// that matters under software GL), and managed allocations per frame after a warm-up.
+/// that matters under software GL), the processor time of the whole process per frame (the software
+/// rasterizer's threads included: the cost a loaded machine has to find room for), the draw calls
+/// and batches per frame, and managed allocations per frame after a warm-up.
 /// </summary>
 public sealed class FrameTimeReport
 {
@@ -14,13 +19,16 @@ public sealed class FrameTimeReport
     private const int WarmUpFrames = FrameTimes.DefaultWarmUpFrames;
     private readonly FrameTimes m_work;
     private readonly FrameTimes m_frames;
-    private long m_allocatedAtWarmUp = -1;
+    private readonly DrawCounters m_draws;
+    private bool m_firstShown;
     private int m_framesSeen;
+    private Snapshot? m_atWarmUp;
 
-    public FrameTimeReport(int expectedFrames)
+    public FrameTimeReport(int expectedFrames, DrawCounters draws)
     {
         m_work = new FrameTimes(expectedFrames);
         m_frames = new FrameTimes(expectedFrames);
+        m_draws = draws;
     }
 
     /// <summary>Call at the top of every loop pass, before anything of the frame runs.</summary>
@@ -28,8 +36,17 @@ public sealed class FrameTimeReport
     {
         m_framesSeen++;
         if (m_framesSeen > 1) m_frames.EndFrame();
-        if (m_framesSeen == WarmUpFrames) m_allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        if (m_framesSeen == WarmUpFrames + 1) m_atWarmUp = Take();
         m_frames.BeginFrame();
+    }
+
+    /// <summary>Leaves every frame so far out of the figures (a script's "measure" step): counting starts again, warm-up included.</summary>
+    public void Restart()
+    {
+        m_work.Restart();
+        m_frames.Restart();
+        m_framesSeen = 0;
+        m_atWarmUp = null;
     }
 
     public void BeginWork() => m_work.BeginFrame();
@@ -37,7 +54,8 @@ public sealed class FrameTimeReport
     /// <summary>Call after a frame was handed to the screen.</summary>
     public void FrameShown(TextWriter output)
     {
-        if (m_framesSeen != 1) return;
+        if (m_firstShown) return;
+        m_firstShown = true;
         output.WriteLine(FirstFrameLine);
         output.Flush();
     }
@@ -51,10 +69,21 @@ public sealed class FrameTimeReport
 
     public void Print(TextWriter output)
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - m_allocatedAtWarmUp;
         m_work.Report(output, "desktop", "work");
         m_frames.Report(output, "desktop", "frame");
-        if (m_allocatedAtWarmUp >= 0 && m_framesSeen > WarmUpFrames)
-            output.WriteLine($"desktop.alloc_per_frame: {allocated / (m_framesSeen - WarmUpFrames)} B");
+        if (m_atWarmUp is not { } start || m_framesSeen <= WarmUpFrames + 1) return;
+        var end = Take();
+        // Frames after the warm-up point, the one running when it was taken included.
+        double frames = m_framesSeen - WarmUpFrames;
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"desktop.cpu_per_frame_ms: {(end.Cpu - start.Cpu).TotalMilliseconds / frames:F2} ms (all threads of the process)"));
+        output.WriteLine(string.Create(c, $"desktop.draw_calls_per_frame: {(end.DrawCalls - start.DrawCalls) / frames:F0}"));
+        output.WriteLine(string.Create(c, $"desktop.batches_per_frame: {(end.Batches - start.Batches) / frames:F1}"));
+        output.WriteLine(string.Create(c, $"desktop.alloc_per_frame: {(long)((end.Allocated - start.Allocated) / frames)} B"));
     }
+
+    private Snapshot Take()
+        => new(GC.GetAllocatedBytesForCurrentThread(), Process.GetCurrentProcess().TotalProcessorTime, m_draws.DrawCalls, m_draws.Batches);
+
+    private readonly record struct Snapshot(long Allocated, TimeSpan Cpu, long DrawCalls, long Batches);
 }

@@ -29,6 +29,9 @@ public sealed class FrameTimes
     /// <summary>The frames the figures are made of.</summary>
     public int MeasuredCount => Math.Max(0, m_count - WarmUpFrames);
 
+    /// <summary>Forgets every frame seen; the next ones are a fresh run, warm-up included.</summary>
+    public void Restart() => m_count = 0;
+
     public void BeginFrame() => m_start = Stopwatch.GetTimestamp();
 
     public void EndFrame() => Add(Stopwatch.GetElapsedTime(m_start).TotalMilliseconds);

@@ -26,6 +26,8 @@ public sealed class InputScriptRunner
     public bool Finished { get; private set; }
     /// <summary>Opens a screen for an "open" step; the host sets it once the game runs.</summary>
     public Action<SF.PanelID>? OpenPanel { get; set; }
+    /// <summary>Starts the frame-time figures afresh for a "measure" step; set when frame times are reported.</summary>
+    public Action? StartMeasuring { get; set; }
     /// <summary>Puts up an in-mine view for a "hud" step; the host sets it once the game runs.</summary>
     public Action<SF.EHudPreview>? ShowHud { get; set; }
 
@@ -49,6 +51,7 @@ public sealed class InputScriptRunner
                 case ScriptStep.Shot s: return m_shots?.Resolve(s.Path) ?? s.Path;
                 case ScriptStep.Quit: Finished = true; return null;
                 case ScriptStep.OpenPanel o: OpenPanel?.Invoke(o.Panel); return null;
+                case ScriptStep.Measure: StartMeasuring?.Invoke(); break;
                 case ScriptStep.ShowHud h: ShowHud?.Invoke(h.Piece); return null;
             }
         }

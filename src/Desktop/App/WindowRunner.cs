@@ -65,7 +65,8 @@ public static class WindowRunner
 
     private static int Loop(GameHost host, RaylibRenderer renderer, IAudioBackend audio, DesktopOptions options, QuitSignals signals, InputScriptRunner? script)
     {
-        var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 3600) : null;
+        var report = options.ReportFrameTimes ? new FrameTimeReport(options.Frames ?? 3600, renderer.Counters) : null;
+        if (script != null && report != null) script.StartMeasuring = report.Restart;
         var frameRate = new FrameRateSync(uncapped: options.ReportFrameTimes);
         bool minimized = false;
         bool focused = Raylib.IsWindowFocused();

@@ -11,7 +11,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawRect(RectF rect, Color color, float rotationDegrees = 0f)
     {
-        m_scissor.Commit();
+        CommitShape();
         var r = m_view.Apply(rect);
         if (rotationDegrees == 0f) { Raylib.DrawRectangleRec(ToRl(r), ToRl(color)); return; }
         // Rotation turns about the rectangle's centre.
@@ -22,7 +22,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawRoundedRect(RectF rect, float radius, Color color)
     {
-        m_scissor.Commit();
+        CommitShape();
         var r = m_view.Apply(rect);
         float roundness = Roundness(r, m_view.ApplyLength(radius));
         if (roundness <= 0f) Raylib.DrawRectangleRec(ToRl(r), ToRl(color));
@@ -31,7 +31,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawRectOutline(RectF rect, float thickness, Color color, float radius = 0f)
     {
-        m_scissor.Commit();
+        CommitShape();
         var r = m_view.Apply(rect);
         float t = MathF.Max(1f, m_view.ApplyLength(thickness));
         float innerRadius = m_view.ApplyLength(radius) - t;
@@ -43,7 +43,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawGradientRect(RectF rect, Color top, Color bottom)
     {
-        m_scissor.Commit();
+        CommitShape();
         if (m_view.FlipY) (top, bottom) = (bottom, top);
         var t = ToRl(top);
         var b = ToRl(bottom);
@@ -52,7 +52,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
-        m_scissor.Commit();
+        CommitShape();
         float r = m_view.ApplyLength(radius);
         if (r <= 0f) return;
         Raylib.DrawCircleSector(m_view.Apply(center), r, 0f, 360f, 0, ToRl(color));
@@ -60,7 +60,7 @@ public sealed partial class RaylibRenderer
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
-        m_scissor.Commit();
+        CommitShape();
         float a0 = m_view.ApplyAngle(startAngle), a1 = m_view.ApplyAngle(endAngle);
         if (a0 > a1) (a0, a1) = (a1, a0);
         Raylib.DrawRing(m_view.Apply(center), m_view.ApplyLength(MathF.Max(0f, innerRadius)), m_view.ApplyLength(outerRadius),
@@ -69,13 +69,13 @@ public sealed partial class RaylibRenderer
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
-        m_scissor.Commit();
+        CommitShape();
         Raylib.DrawLineEx(m_view.Apply(from), m_view.Apply(to), MathF.Max(1f, m_view.ApplyLength(thickness)), ToRl(color));
     }
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
-        m_scissor.Commit();
+        CommitShape();
         Vector2 pa = m_view.Apply(a), pb = m_view.Apply(b), pc = m_view.Apply(c);
         if (Cross(pa, pb, pc) > 0f) (pb, pc) = (pc, pb);
         Raylib.DrawTriangle(pa, pb, pc, ToRl(color));
@@ -84,7 +84,7 @@ public sealed partial class RaylibRenderer
     /// <summary>A convex polygon, filled as a triangle fan from its first point.</summary>
     public unsafe void DrawPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        m_scissor.Commit();
+        CommitShape();
         int n = points.Length;
         if (n < 3) return;
         if (m_points.Length < n) m_points = new Vector2[Math.Max(n, m_points.Length * 2)];
@@ -99,6 +99,13 @@ public sealed partial class RaylibRenderer
         // Raylib wants the fan counter-clockwise on screen (negative area with y down).
         if (area > 0f) Array.Reverse(m_points, 0, n);
         fixed (Vector2* p = m_points) Raylib.DrawTriangleFan(p, n, ToRl(color));
+    }
+
+    // Shapes all draw with Raylib's shapes texture.
+    private void CommitShape()
+    {
+        m_scissor.Commit();
+        Counters.Draw(m_shapesTexture, m_scissor.Applied);
     }
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);

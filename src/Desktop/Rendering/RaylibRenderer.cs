@@ -22,6 +22,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly List<SavedSpace> m_spaces = new(16);
     private readonly RenderTargets m_targets = new();
     private ViewTransform m_view = ViewTransform.Identity;
+    private readonly uint m_shapesTexture = Raylib.GetShapesTexture().Id;
     private bool m_reportedCameraUnderflow;
 
     public RaylibRenderer(TextFont font, SpriteRegistry sprites)
@@ -32,6 +33,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     public Vector2 CanvasSize { get; } = SF.UICanvas.PortraitCanvasSize;
+
+    /// <summary>Draw calls and batches handed to Raylib since the window opened.</summary>
+    public DrawCounters Counters { get; } = new();
 
     /// <summary>Canvas → window pixels for the frame being drawn.</summary>
     public ViewTransform CanvasView { get; private set; } = ViewTransform.Identity;
@@ -89,6 +93,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         bool bound = m_targets.Begin(target);
         m_scissor.Forget();
+        Counters.FramebufferChanged();
         m_spaces.Add(new SavedSpace(m_view, bound ? target : default, IsTarget: true));
         m_view = ViewTransform.Identity;
         // An unknown target still needs a space of its own; an empty clip hides what is drawn into it.
@@ -104,7 +109,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (index < 0) { Log.Warning("EndRenderTarget without a matching BeginRenderTarget"); return; }
         var saved = m_spaces[index];
         m_spaces.RemoveRange(index, m_spaces.Count - index);
-        if (saved.Target.IsValid) { m_targets.End(EnclosingTarget()); m_scissor.Forget(); }
+        if (saved.Target.IsValid) { m_targets.End(EnclosingTarget()); m_scissor.Forget(); Counters.FramebufferChanged(); }
         m_view = saved.View;
         m_clips.EndFrame();
     }
@@ -115,6 +120,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var src = new Rectangle(0, 0, texture.Texture.Width, -texture.Texture.Height);
         m_scissor.Commit();
+        Counters.Draw(texture.Texture.Id, m_scissor.Applied);
         Raylib.DrawTexturePro(texture.Texture, src, ToRl(m_view.Apply(rect)), Vector2.Zero, 0f, ToRl(tint));
     }
 
@@ -134,7 +140,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         float pixels = m_view.ApplyLength(fontSize);
         if (pixels < 1f) return;
         m_scissor.Commit();
-        m_font.Draw(text, m_view.Apply(position), pixels, ToRl(color));
+        Counters.Draw(m_font.TextureId, m_scissor.Applied, m_font.Draw(text, m_view.Apply(position), pixels, ToRl(color)));
     }
 
     public Vector2 MeasureText(string text, float fontSize)

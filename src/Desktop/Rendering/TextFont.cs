@@ -86,9 +86,12 @@ public sealed unsafe class TextFont : IDisposable
         return new Vector2(width, fontSize * (1f + (lines - 1) * LineSpacing));
     }
 
-    /// <summary>Draws with the top-left at <paramref name="position"/>, in framebuffer pixels.</summary>
-    public void Draw(string text, Vector2 position, float pixelSize, RlColor color)
+    public uint TextureId => m_font.Texture.Id;
+
+    /// <summary>Draws with the top-left at <paramref name="position"/>, in framebuffer pixels; gives the glyphs drawn.</summary>
+    public int Draw(string text, Vector2 position, float pixelSize, RlColor color)
     {
+        int drawn = 0;
         float scale = pixelSize / m_font.BaseSize;
         float pad = m_font.GlyphPadding;
         float x = position.X, y = position.Y;
@@ -104,9 +107,11 @@ public sealed unsafe class TextFont : IDisposable
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var dst = new Rectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
                 Raylib.DrawTexturePro(m_font.Texture, src, dst, Vector2.Zero, 0f, color);
+                drawn++;
             }
             x += Advance(g) * scale;
         }
+        return drawn;
     }
 
     private float Advance(int glyph)

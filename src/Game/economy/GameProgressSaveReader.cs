@@ -43,23 +43,35 @@ internal static class GameProgressSaveReader
         return record;
     }
 
-    // A count no run can reach is held to the limits rather than dropped, so the resets done are never lost.
     private static int ReadResetCount(JToken? token, ref bool damaged)
     {
-        if (SaveJson.IsAbsent(token)) return 0;
-        string? text = token!.Type is JTokenType.Integer or JTokenType.String ? SaveJson.ReadText(token) : null;
-        if (!BigIntegerText.TryParseBounded(text, SavedValueLimits.MaxResets, out var count, out bool beyond))
-        {
-            damaged = true;
-            Log.Error("Unreadable reset_count in GameProgressDefinitions");
-            return 0;
-        }
-        if (!beyond && count.Sign >= 0) return (int)count;
-        int held = count.Sign < 0 ? 0 : SavedValueLimits.MaxResets;
+        if (TryReadHeld(token, "reset_count", SavedValueLimits.MaxResets, ref damaged, out int resets)) return resets;
         damaged = true;
-        string stored = !beyond ? BigIntegerText.Format(count) : count.Sign < 0 ? "a huge negative number" : "a number past " + SavedValueLimits.MaxResets;
-        Log.Error("GameProgressDefinitions: stored reset_count " + stored + " is outside 0.." + SavedValueLimits.MaxResets + "; using " + held);
-        return held;
+        Log.Error("Unreadable reset_count in GameProgressDefinitions");
+        return 0;
+    }
+
+    /// <summary>
+    /// A whole number that no run can take outside 0..max is held to that range (logged, the record
+    /// marked so its original is kept) rather than dropped, so the progress it counts is never lost.
+    /// False only for a value that is not a number at all; absent reads as 0.
+    /// </summary>
+    private static bool TryReadHeld(JToken? token, string member, int max, ref bool damaged, out int value)
+    {
+        value = 0;
+        if (SaveJson.IsAbsent(token)) return true;
+        string? text = token!.Type is JTokenType.Integer or JTokenType.String ? SaveJson.ReadText(token) : null;
+        if (!BigIntegerText.TryParseBounded(text, max, out var stored, out bool beyond)) return false;
+        if (!beyond && stored.Sign >= 0)
+        {
+            value = (int)stored;
+            return true;
+        }
+        value = stored.Sign < 0 ? 0 : max;
+        damaged = true;
+        string shown = !beyond ? BigIntegerText.Format(stored) : stored.Sign < 0 ? "a huge negative number" : "a number past " + max;
+        Log.Error("GameProgressDefinitions: stored " + member + " " + shown + " is outside 0.." + max + "; using " + value);
+        return true;
     }
 
     private static void ReadEntries(JArray array, List<GameProgressDefinition> into, ref bool damaged)
@@ -69,15 +81,16 @@ internal static class GameProgressSaveReader
             if (SaveJson.IsAbsent(element)) continue;
             if (element is JObject obj
                 && SaveJson.TryReadInt(obj["gameid"], 0, out int id)
-                && SaveJson.TryReadInt(obj["level_progress"], 0, out int level)
-                && SaveJson.TryReadInt(obj["total_score"], 0, out int score)
-                && id > 0)
+                && id > 0
+                && TryReadHeld(obj["level_progress"], "level_progress of mine " + id, int.MaxValue, ref damaged, out int level)
+                && TryReadHeld(obj["total_score"], "total_score of mine " + id, int.MaxValue, ref damaged, out int score))
             {
                 into.Add(new GameProgressDefinition { GameId = id, LevelProgress = level, TotalScore = score });
                 continue;
             }
             damaged = true;
-            Log.Error("Skipped unreadable games progress entry : " + element.ToString(Newtonsoft.Json.Formatting.None));
+            string text = element.ToString(Newtonsoft.Json.Formatting.None);
+            Log.Error("Skipped unreadable games progress entry : " + (text.Length <= 200 ? text : text[..200] + "... (" + text.Length + " characters)"));
         }
     }
 }

@@ -45,6 +45,20 @@ public class FrameTimesTests
         Assert.Contains("desktop.frame_over_16.7ms: 0", output.ToString());
     }
 
+    [Fact]
+    public void A_restart_forgets_the_frames_so_far_and_warms_up_again()
+    {
+        var times = new FrameTimes(expectedFrames: 16, warmUpFrames: 2);
+        for (int i = 0; i < 10; i++) times.Add(300);
+        times.Restart();
+        times.Add(500);
+        times.Add(500);
+        times.Add(4);
+
+        Assert.Equal(1, times.MeasuredCount);
+        Assert.Equal(4, times.Percentile(1.0));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(50)]

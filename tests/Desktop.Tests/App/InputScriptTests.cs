@@ -9,13 +9,13 @@ public class InputScriptTests
     [Fact]
     public void Reads_every_command_and_skips_comments()
     {
-        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "drag 540 1500 540 700", "key escape", "shot /tmp/my hub.png", "quit" };
+        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "drag 540 1500 540 700", "key escape", "shot /tmp/my hub.png", "measure", "quit" };
         Assert.True(InputScript.TryParse(lines, out var steps, out string error), error);
         Assert.Equal(new ScriptStep[]
         {
             new ScriptStep.Wait(2.5f), new ScriptStep.Tap(new Vector2(540, 1700)),
             new ScriptStep.Drag(new Vector2(540, 1500), new Vector2(540, 700)), new ScriptStep.PressKey(Key.Escape),
-            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Quit(),
+            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Measure(), new ScriptStep.Quit(),
         }, steps);
     }
 
@@ -29,6 +29,7 @@ public class InputScriptTests
     [InlineData("key Banana")]
     [InlineData("shot")]
     [InlineData("jump 3")]
+    [InlineData("measure now")]
     [InlineData("hud")]
     [InlineData("hud 2")]
     [InlineData("hud Banana")]
@@ -68,6 +69,16 @@ public class InputScriptTests
         Assert.Equal("a.png", runner.BeforeFrame(0.05f));
         Assert.Null(runner.BeforeFrame(0.05f));
         Assert.True(runner.Finished);
+    }
+
+    [Fact]
+    public void A_measure_step_starts_the_figures_afresh_and_goes_straight_on()
+    {
+        Assert.True(InputScript.TryParse(new[] { "measure", "shot a.png" }, out var steps, out _));
+        int starts = 0;
+        var runner = new InputScriptRunner(steps) { StartMeasuring = () => starts++ };
+        Assert.Equal("a.png", runner.BeforeFrame(0.05f));
+        Assert.Equal(1, starts);
     }
 
     [Fact]

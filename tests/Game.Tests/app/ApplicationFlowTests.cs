@@ -110,21 +110,22 @@ public class ApplicationFlowTests
     }
 
     [Fact]
-    public void A_back_key_refused_by_the_hub_lock_stays_in_the_mine_and_nudges_the_lock()
+    public void A_back_key_refused_by_the_hub_lock_stays_in_the_mine_and_wiggles_the_locked_button()
     {
         using var game = GameHarness.NewPlayer();
         var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
         Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game && gameState.CanReturnToMainHub, 8f));
         SFApp.Instance.GlobalGameplayCore.PlayerActionsManager.ForceSetActionLock(EPlayerActionType.MinesHub);
         var hubLock = game.Panel<UIArkanoidGamePanel>(PanelID.ArkanoidGamePanel)!.m_MainHubLockedIcon!;
+        var hubButton = hubLock.Parent!;
         Assert.True(hubLock.ActiveInHierarchy);
 
         game.PressKey(Key.Escape);
         game.RunSeconds(0.1f);
         Assert.Equal(ApplicationStateId.Game, game.State);
-        Assert.NotEqual(System.Numerics.Vector3.One, hubLock.LocalScale);
-        game.RunSeconds(0.5f);
-        Assert.Equal(System.Numerics.Vector3.One, hubLock.LocalScale);
+        Assert.True(hubButton.LocalRotation > 0f);
+        game.RunSeconds(0.6f);
+        Assert.Equal(0f, hubButton.LocalRotation, 3);
     }
 
     [Fact]

@@ -103,6 +103,21 @@ public sealed class GameProgressManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-3", 0)]
+    [InlineData("99999999999999999999999999999999", int.MaxValue)]
+    public void A_mine_stored_at_a_level_no_run_reaches_is_kept_at_the_nearest_one(string stored, int expected)
+    {
+        string saved = "{\"uprogress\":[{\"gameid\":1,\"level_progress\":12,\"total_score\":0},{\"gameid\":2,\"level_progress\":" + stored
+            + ",\"total_score\":0}],\"last_gameid\":2,\"reset_count\":1}";
+        var progress = Loaded(saved);
+        Assert.Equal(new[] { 1, 2 }, progress.GetGamesProgress().Select(p => p.GameId));
+        Assert.Equal(expected, progress.GetGameProgressData(2)!.LevelProgress);
+        Assert.Equal(1, progress.ResetsCount);
+        Assert.Single(m_World.LogLines.Lines, l => l.Message.Contains("level_progress of mine 2"));
+        Assert.Equal(saved, m_World.Saved(GameProgressManager.PLAYER_GAMES_PROGRESS + "_backup"));
+    }
+
+    [Theory]
     [InlineData("{\"uprogress\":[{\"gameid\":1,")]
     [InlineData("garbage")]
     [InlineData("{\"uprogress\":{\"gameid\":1},\"last_gameid\":1,\"reset_count\":0}")]

@@ -28,9 +28,9 @@ public sealed class ArkanoidGamePanelTests : IDisposable
         hud.m_UpgradesInGameButton!.Click();
         Assert.Null(m_World.UI.GetPanel(PanelID.UpgradesShop));
         m_World.RunFrames(4);
-        Assert.NotEqual(System.Numerics.Vector3.One, hud.m_UpgradesLockedIcon.LocalScale);
-        m_World.RunSeconds(0.4f);
-        Assert.Equal(System.Numerics.Vector3.One, hud.m_UpgradesLockedIcon.LocalScale);
+        Assert.True(hud.m_UpgradesInGameButton.Owner.LocalRotation > 0f);
+        m_World.RunSeconds(0.6f);
+        Assert.Equal(0f, hud.m_UpgradesInGameButton.Owner.LocalRotation, 3);
         actions.ForceSetActionUnLock(EPlayerActionType.MineUpgrades);
         Assert.False(hud.m_UpgradesLockedIcon.ActiveSelf);
         hud.m_UpgradesInGameButton.Click();
@@ -84,6 +84,24 @@ public sealed class ArkanoidGamePanelTests : IDisposable
         m_World.Screens.PlayerActions.ForceSetActionUnLock(EPlayerActionType.MinesHub);
         hud.m_MainHubButton.Click();
         Assert.Equal(1, back);
+    }
+
+    [Fact]
+    public void A_locked_button_wiggles_when_pressed_and_comes_back_even_when_unlocked_mid_wiggle_while_an_open_one_stays_still()
+    {
+        var hud = Open();
+        var button = hud.m_MainHubButton!;
+        button.Click();
+        m_World.RunSeconds(0.1f);
+        Assert.Equal(0f, button.Owner.LocalRotation);
+
+        m_World.Screens.PlayerActions.ForceSetActionLock(EPlayerActionType.MinesHub);
+        button.Click();
+        m_World.RunSeconds(0.12f);
+        Assert.True(button.Owner.LocalRotation > 0f);
+        m_World.Screens.PlayerActions.ForceSetActionUnLock(EPlayerActionType.MinesHub);
+        m_World.RunSeconds(0.6f);
+        Assert.Equal(0f, button.Owner.LocalRotation, 3);
     }
 
     [Fact]

@@ -25,6 +25,10 @@ public sealed partial class DestroyableBlock : SceneComponent
     private Action? m_OnBlockDisappeared;
     private PhysicsBody? m_Body;
     private bool m_ColliderActive = true;
+    private Vector2 m_ColliderShare = ColliderData.Rocks[0].collider;
+
+    /// <summary>The box of each rock shape; the first entry of the block's shape is used.</summary>
+    public ColliderData[] colliderData = ColliderData.Rocks;
 
     public BigInteger Hp { get; set; } = BigInteger.One;
     public BigInteger MaxHp { get; set; } = BigInteger.One;
@@ -71,8 +75,23 @@ public sealed partial class DestroyableBlock : SceneComponent
         ContainedOreAmount = containedOreAmount;
         OreSprite = oreSprite;
         DestroyableType = destroyableType;
+        AdjustCollider(destroyableType);
         UpdateShardColour();
     }
+
+    /// <summary>Takes the box of the shape; a shape without an entry keeps the box it had.</summary>
+    public void AdjustCollider(DestroyableType destroyableType)
+    {
+        for (int i = 0; i < colliderData.Length; i++)
+        {
+            if (colliderData[i].destroyableType != destroyableType) continue;
+            m_ColliderShare = colliderData[i].collider;
+            return;
+        }
+    }
+
+    /// <summary>The solid box of the current shape in a level whose cells are <paramref name="cellPitch"/> apart.</summary>
+    public Vector2 ColliderSize(float cellPitch) => m_ColliderShare * cellPitch;
 
     /// <summary>Places the block's box in its board's world (made on first use, moved without a sweep after).</summary>
     public void PlaceCollider(PhysicsWorld world, Vector2 worldPosition, Vector2 size)

@@ -12,8 +12,6 @@ namespace SF;
 public sealed class DestroyableBlockSpawner : GenericInstanceSpawner
 {
     public const int PoolSize = 200;
-    /// <summary>Collider size as a share of the cell pitch.</summary>
-    public const float ColliderFill = 0.94f;
 
     private readonly GenericPool<DestroyableBlock> m_DestroyablesPool = new();
     private readonly List<DestroyableBlock> m_LoadedBlocks = new(256);
@@ -40,8 +38,7 @@ public sealed class DestroyableBlockSpawner : GenericInstanceSpawner
     {
         ClearBlocks(true);
         var root = Parser?.BlockRoot ?? Owner;
-        float side = ArkanoidDataParser.CellPitch * ColliderFill * build.Scale;
-        var colliderSize = new Vector2(side, side);
+        float pitch = ArkanoidDataParser.CellPitch * build.Scale;
         var blocks = build.Blocks;
         for (int i = 0; i < blocks.Count; i++)
         {
@@ -68,7 +65,7 @@ public sealed class DestroyableBlockSpawner : GenericInstanceSpawner
             if (board.Physics != null)
             {
                 var p = block.Owner.Position;
-                block.PlaceCollider(board.Physics, new Vector2(p.X, p.Y), colliderSize);
+                block.PlaceCollider(board.Physics, new Vector2(p.X, p.Y), block.ColliderSize(pitch));
             }
             m_LoadedBlocks.Add(block);
             block.Owner.SetActive(true);

@@ -1,4 +1,6 @@
 using Deepvein.Engine.Platform;
+using Network;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace SF;
@@ -47,25 +49,36 @@ public sealed class GameConstraintsManager
             return;
         }
         bool dropped = false;
-        foreach (var token in games)
+        foreach (var definition in ReadDefinitions(games))
         {
-            if (token is not JObject game || !SaveJson.TryReadInt(game["game_id"], (int)GameType.INVALID, out int id)) continue;
-            var type = (GameType)id;
+            var type = (GameType)definition.GameId;
             if (GetGameConstraintsData(type) != null)
             {
                 Log.Error("Game Constraints already contains : " + type);
                 dropped = true;
                 continue;
             }
-            m_GameConstraints.Add(new GameConstraintsData(type, ReadConstraints(game["constraints"] as JArray)));
+            m_GameConstraints.Add(definition.ToGameConstraintsData());
         }
         ValidateGameConstraints();
         if (dropped) SaveLocal();
     }
 
-    private static List<LevelsConstraint> ReadConstraints(JArray? array)
+    // Entry by entry, so one bad value drops only its own entry, never the whole record.
+    private static List<GameConstraintsDefinition> ReadDefinitions(JArray games)
     {
-        var list = new List<LevelsConstraint>();
+        var list = new List<GameConstraintsDefinition>();
+        foreach (var token in games)
+        {
+            if (token is not JObject game || !SaveJson.TryReadInt(game["game_id"], (int)GameType.INVALID, out int id)) continue;
+            list.Add(new GameConstraintsDefinition { GameId = id, Constraints = ReadConstraints(game["constraints"] as JArray) });
+        }
+        return list;
+    }
+
+    private static List<LevelsConstraintDefinition> ReadConstraints(JArray? array)
+    {
+        var list = new List<LevelsConstraintDefinition>();
         if (array == null) return list;
         foreach (var token in array)
         {
@@ -73,28 +86,16 @@ public sealed class GameConstraintsManager
             if (!SaveJson.TryReadInt(c["start_level"], 0, out int start) || !SaveJson.TryReadInt(c["end_level"], 0, out int end)
                 || !SaveJson.TryReadInt(c["constraint_type"], 0, out int kind) || !SaveJson.TryReadInt(c["required_amount"], 0, out int amount))
                 continue;
-            list.Add(new LevelsConstraint(new LevelRange(start, end), (ELevelConstraint)kind, amount));
+            list.Add(new LevelsConstraintDefinition { StartLevel = start, EndLevel = end, ConstraintType = kind, RequiredAmount = amount });
         }
         return list;
     }
 
     public void SaveLocal()
     {
-        var games = new JArray();
-        foreach (var data in m_GameConstraints)
-        {
-            var constraints = new JArray();
-            foreach (var c in data.Constraints)
-                constraints.Add(new JObject
-                {
-                    ["start_level"] = c.LevelRange.StartLevel,
-                    ["end_level"] = c.LevelRange.EndLevel,
-                    ["constraint_type"] = (int)c.ConstraintType,
-                    ["required_amount"] = c.RequiredAmount,
-                });
-            games.Add(new JObject { ["game_id"] = (int)data.GameType, ["constraints"] = constraints });
-        }
-        m_save(CONSTRAINTS_DATA_KEY, new JObject { [CONSTRAINTS_DATA_KEY] = games }.ToString(Newtonsoft.Json.Formatting.None));
+        var record = new GameConstraintsDefinitions();
+        foreach (var data in m_GameConstraints) record.Constraints!.Add(data.ToDefinition());
+        m_save(CONSTRAINTS_DATA_KEY, JsonConvert.SerializeObject(record));
     }
 
     /// <summary>The game has no rules for its constraints yet; every entry is accepted.</summary>

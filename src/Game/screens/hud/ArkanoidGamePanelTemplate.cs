@@ -108,6 +108,8 @@ public static class ArkanoidGamePanelTemplate
         padlock.Rect.Place(UIBuilder.TopRight, new Vector2(64, 64), new Vector2(14, -14));
         padlock.RaycastTarget = false;
         padlock.Owner.SetActive(false);
+        // The button itself carries the wiggle, so a lock lifted mid-wiggle still turns it back.
+        button.Owner.AddComponent(new UILockedIconView { m_LockedButton = button, m_Padlock = padlock.Owner });
         return padlock.Owner;
     }
 

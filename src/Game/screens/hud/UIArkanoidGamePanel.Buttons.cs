@@ -1,5 +1,3 @@
-using Deepvein.Engine.Tweens;
-
 namespace SF;
 
 public sealed partial class UIArkanoidGamePanel
@@ -58,23 +56,18 @@ public sealed partial class UIArkanoidGamePanel
         if (MineScreenServices.OpenPanel(PanelID.OffersPanel) != null) MineScreenServices.For(Engine).Inform(EPlayerActionType.EnterOffersPanel);
     }
 
-    private bool Allowed(EPlayerActionType action)
-    {
-        if (MineScreenServices.For(Engine).CanPerform(action)) return true;
-        ShowRefused(action);
-        return false;
-    }
+    // A refused press wiggles its button (the button's own padlock view sees the press).
+    private bool Allowed(EPlayerActionType action) => MineScreenServices.For(Engine).CanPerform(action);
 
     /// <summary>
-    /// Nudges the lock of the button that stands for a refused action, so the player sees why
-    /// nothing opened; also used when the back key asks for what the hub button would do.
+    /// Wiggles the locked button that stands for a refused action, as a press of it would, so the
+    /// player sees why nothing happened: the back key asks for what the hub button does.
     /// </summary>
     public void ShowRefused(EPlayerActionType action)
     {
         var lockIcon = LockIconOf(action);
         if (lockIcon == null || !lockIcon.ActiveInHierarchy) return;
-        lockIcon.KillTweens(complete: true);
-        lockIcon.PunchScale(new System.Numerics.Vector3(0.35f), 0.3f, 6);
+        lockIcon.Parent?.GetComponent<UILockedIconView>()?.Wiggle();
     }
 
     private Deepvein.Engine.Scenes.SceneObject? LockIconOf(EPlayerActionType action) => action switch

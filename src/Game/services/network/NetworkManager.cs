@@ -103,7 +103,7 @@ public sealed class NetworkManager : IDisposable
         }
         m_client ??= CreateClient();
         var thread = new WebRequestThread(request, m_endpoint.Resolve(request.GetRelativeUrl()), m_client, m_quit.Token, m_timeoutMs);
-        thread.OnFinished += HandleFinished;
+        thread.OnServerResponce += HandleServerResponse;
         thread.Start();
     }
 
@@ -136,23 +136,24 @@ public sealed class NetworkManager : IDisposable
     }
 
     // On the worker: parse there, raise on the main thread.
-    private void HandleFinished(WebRequestThread thread, WebOutcome outcome, string? text)
+    private void HandleServerResponse(WebRequestThread thread, WebServerResponse response)
     {
-        thread.OnFinished -= HandleFinished;
-        var kind = thread.Request.WebRequest;
-        switch (outcome)
+        thread.OnServerResponce -= HandleServerResponse;
+        var kind = response.Request;
+        switch (response.Outcome)
         {
             case WebOutcome.Reply:
-                var deliver = ReadReply(kind, text ?? "");
+                var deliver = ReadReply(kind, response.Result ?? "");
                 if (deliver != null) m_syncer.Invoke(deliver);
                 break;
             case WebOutcome.Timeout:
                 m_syncer.Invoke(() => DeliverTimeout(kind));
                 break;
             case WebOutcome.Failed:
+                string? reason = response.FailureReason;
                 m_syncer.Invoke(() =>
                 {
-                    Log.Warning($"[NetworkManager] : {kind} failed: {text}");
+                    Log.Warning($"[NetworkManager] : {kind} failed: {reason}");
                     DeliverFailure(kind);
                 });
                 break;

@@ -22,8 +22,8 @@ public sealed class WebRequestThread
     private readonly int m_Timeout;
     private volatile bool m_ThreadRunning;
 
-    /// <summary>Raised once on the worker with the outcome and, for a reply, its text (trimmed), else a reason or null.</summary>
-    public event Action<WebRequestThread, WebOutcome, string?>? OnFinished;
+    /// <summary>Raised once on the worker with the response: its outcome and, for a reply, its text (trimmed).</summary>
+    public event Action<WebRequestThread, WebServerResponse>? OnServerResponce;
 
     public WebRequestThread(ServerRequest request, Uri url, HttpClient client, CancellationToken quit, int timeoutMs = DefaultTimeoutMs)
     {
@@ -69,7 +69,9 @@ public sealed class WebRequestThread
             text = e is HttpRequestException or IOException ? "the transfer failed (" + e.GetType().Name + ")" : e.GetType().Name + ": " + e.Message;
         }
         m_ThreadRunning = false;
-        try { OnFinished?.Invoke(this, outcome, text); }
+        var response = new WebServerResponse(m_ServerRequest.WebRequest, m_ServerRequest.WebProtocol);
+        response.Finish(outcome, text);
+        try { OnServerResponce?.Invoke(this, response); }
         catch (Exception e) { Deepvein.Engine.Platform.Log.Error($"[NetworkManager] : handling a {m_ServerRequest.WebRequest} reply failed: {e.GetType().Name}"); }
     }
 

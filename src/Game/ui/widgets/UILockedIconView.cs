@@ -13,6 +13,8 @@ public sealed class UILockedIconView : SceneComponent
     private const int MaxOverlapping = 2;
 
     public UIButton? m_LockedButton;
+    /// <summary>When set, the button is locked only while this padlock shows; presses meanwhile pass unwiggled.</summary>
+    public SceneObject? m_Padlock;
     public float m_TweenDuration = 0.1f;
     private bool m_IsWiggling;
     private readonly float[] m_time = new float[MaxOverlapping];
@@ -29,6 +31,13 @@ public sealed class UILockedIconView : SceneComponent
     protected override void OnDestroy() => m_LockedButton?.RemoveClickListener(m_clickHandler);
 
     private void HandleClick()
+    {
+        if (m_Padlock != null && !m_Padlock.ActiveInHierarchy) return;
+        Wiggle();
+    }
+
+    /// <summary>What a press of the locked button does; also for a refusal that comes some other way (the back key).</summary>
+    public void Wiggle()
     {
         if (m_IsWiggling) return;
         int slot = m_running[0] ? 1 : 0;

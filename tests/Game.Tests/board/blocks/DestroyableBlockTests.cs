@@ -195,3 +195,25 @@ public class DestroyableBlockTests
         Assert.Equal(expected, GameHPBarView.Ratio(current, totalHp), 3);
     }
 }
+
+public class BlockColliderTests
+{
+    [Fact]
+    public void A_block_takes_the_box_of_its_rock_shape_and_keeps_it_for_a_shape_without_one()
+    {
+        var w = new BoardWorld();
+        using var _ = w;
+        w.LoadBoards();
+        var block = w.Board(1).BlocksController.AllDestroyableBlocks[0];
+        block.colliderData = new[]
+        {
+            new ColliderData(DestroyableType.STONE_S1, new Vector2(1f, 1f)),
+            new ColliderData(DestroyableType.GEM, new Vector2(0.5f, 0.25f)),
+            new ColliderData(DestroyableType.GEM, new Vector2(0.1f, 0.1f)),
+        };
+        block.AdjustCollider(DestroyableType.GEM);
+        Assert.Equal(new Vector2(50f, 25f), block.ColliderSize(100f));
+        block.AdjustCollider(DestroyableType.STONE_S3);
+        Assert.Equal(new Vector2(50f, 25f), block.ColliderSize(100f));
+    }
+}

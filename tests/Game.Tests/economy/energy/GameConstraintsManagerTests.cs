@@ -44,4 +44,15 @@ public sealed class GameConstraintsManagerTests : IDisposable
         Assert.Empty(manager.GameConstraints);
         Assert.Equal("{broken", m_Saved["aconstraints"]);
     }
+
+    [Fact]
+    public void Saving_writes_the_record_in_its_json_form()
+    {
+        const string record = "{\"aconstraints\":[{\"game_id\":0,\"constraints\":[{\"start_level\":2,\"end_level\":5,\"constraint_type\":2,\"required_amount\":4}]}]}";
+        m_Saved["aconstraints"] = record;
+        var manager = Manager();
+        manager.LoadLocal();
+        manager.SaveLocal();
+        Assert.Equal(record, m_Saved["aconstraints"]);
+    }
 }

@@ -18,8 +18,8 @@ public sealed class TutorialFlowLintTests
     {
         EAchivement.FirstEnterance, EAchivement.WelcomeTutorial, EAchivement.ExplosionSkillCompleted, EAchivement.BuyFirstUpgrade,
         EAchivement.MultiplySkillCompleted, EAchivement.FireballSkillCompleted, EAchivement.BasicUpgrades, EAchivement.AdvancedUpgrades,
-        EAchivement.PlayerProfile, EAchivement.Boosts, EAchivement.BuyFirstMine, EAchivement.EnterShop, EAchivement.PerformFirstReset,
-        EAchivement.TutorialCompleted,
+        EAchivement.PlayerProfile, EAchivement.Boosts, EAchivement.EnterShop, EAchivement.RozevudaGlobalUpgrades, EAchivement.BuyFirstMine,
+        EAchivement.PerformFirstReset, EAchivement.TutorialCompleted,
     };
 
     // The actions the game reports (see the places that call InformAboutAction): the only ones a wait can hear.
@@ -29,7 +29,7 @@ public sealed class TutorialFlowLintTests
         EPlayerActionType.RandomDestroyer, EPlayerActionType.MineUpgrades, EPlayerActionType.MinesHub, EPlayerActionType.TimeBoost,
         EPlayerActionType.PlayerProfile, EPlayerActionType.EnterInAppStore, EPlayerActionType.EnterResetMenu, EPlayerActionType.EnterSkills,
         EPlayerActionType.PerformReset, EPlayerActionType.EnterOffersPanel, EPlayerActionType.EnterPerksSection,
-        EPlayerActionType.CloseTimeBoost, EPlayerActionType.CloseRozevudaMenu,
+        EPlayerActionType.CloseTimeBoost, EPlayerActionType.EnterRozevudaMenu, EPlayerActionType.CloseRozevudaMenu,
     };
 
     /// <summary>What the flow has switched at a point.</summary>

@@ -8,7 +8,8 @@ namespace Game.Tests.screens.tutorial;
 
 /// <summary>
 /// A new player plays the shipped tutorial headless: taps the ore and presses what each dialog asks
-/// for. The one shortcut: the fifty levels a reset needs are completed through the progress manager.
+/// for. Two shortcuts: the gold a new mine costs is handed over, and the fifty levels a reset needs
+/// are completed through the progress manager.
 /// </summary>
 public sealed class TutorialRunTests
 {
@@ -54,7 +55,8 @@ public sealed class TutorialRunTests
                     break;
                 case WaitForActionCommand wait: Perform(wait.Action); break;
                 case WaitForUpgradeCommand: BuyBallLevel(); break;
-                case WaitForResourceCommand: TapOre(); break;
+                case WaitForResourceCommand resource: EarnGold(resource.Amount); break;
+                case WaitForStatCommand { Stat: EPlayerStatisticType.MinesUnlocked }: BuyMineTwo(); break;
                 case WaitForPanelClosedCommand panel: Close(panel.Panel); break;
                 case WaitForCanResetCommand:
                     for (int level = 1; level <= GameProgressManager.ResetLevelRequirement + 1; level++)
@@ -67,6 +69,26 @@ public sealed class TutorialRunTests
         }
 
         private void TapOre() => game.Input.Tap(new Vector2(540, 900));
+
+        // A few taps reach a small amount; the price of a mine is handed over.
+        private void EarnGold(int amount)
+        {
+            var inventory = SFApp.Instance.Inventory;
+            var missing = amount - inventory.GetCurrencyAmount(ECurrencyType.Gold);
+            if (amount > 1000 && missing > 0) inventory.AddCurrency(ECurrencyType.Gold, missing, false);
+            else TapOre();
+        }
+
+        private void BuyMineTwo()
+        {
+            if (game.State == ApplicationStateId.Game)
+            {
+                if (Hud != null) game.Press(Hud.m_MainHubButton);
+                return;
+            }
+            var card = game.Panel<UIMainHubPanel>(PanelID.MainHub)?.GameViews.FirstOrDefault(c => c.GameId == 2);
+            if (card is { BuyAvailable: true }) game.Press(card.m_BuyButtonView);
+        }
 
         private void Perform(EPlayerActionType action)
         {
@@ -84,6 +106,9 @@ public sealed class TutorialRunTests
                 case EPlayerActionType.TimeBoost: game.Press(hud.m_TimeBoostButton); break;
                 case EPlayerActionType.MinesHub: game.Press(hud.m_MainHubButton); break;
                 case EPlayerActionType.EnterInAppStore: game.Press(hud.m_ShopButton); break;
+                case EPlayerActionType.EnterRozevudaMenu:
+                    game.Press(game.Panel<UIPlayerInfoPanel>(PanelID.PlayerInfo)?.m_RozevudaPanelButton);
+                    break;
                 case EPlayerActionType.PerformReset:
                     if (game.Panel<UIResetPanel>(PanelID.ResetPanel) is { } reset) game.Press(reset.m_ClaimResetButton);
                     else game.Press(hud.m_ResetPanelButton);
@@ -134,8 +159,8 @@ public sealed class TutorialRunTests
     {
         EAchivement.FirstEnterance, EAchivement.WelcomeTutorial, EAchivement.ExplosionSkillCompleted, EAchivement.BuyFirstUpgrade,
         EAchivement.MultiplySkillCompleted, EAchivement.FireballSkillCompleted, EAchivement.BasicUpgrades, EAchivement.AdvancedUpgrades,
-        EAchivement.PlayerProfile, EAchivement.Boosts, EAchivement.BuyFirstMine, EAchivement.EnterShop, EAchivement.PerformFirstReset,
-        EAchivement.TutorialCompleted,
+        EAchivement.PlayerProfile, EAchivement.Boosts, EAchivement.EnterShop, EAchivement.RozevudaGlobalUpgrades, EAchivement.BuyFirstMine,
+        EAchivement.PerformFirstReset, EAchivement.TutorialCompleted,
     };
 
     [Fact]
@@ -157,6 +182,24 @@ public sealed class TutorialRunTests
         Assert.True(SFApp.Instance.GlobalGameplayCore.QuestsManager.QuestsEnabled);
         Assert.Null(game.Panel<UITutorialDialog>(PanelID.TutorialDialog));
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_first_mine_step_ends_with_the_purchase_not_with_the_visit_to_the_hub()
+    {
+        using var game = GameHarness.NewPlayer(seed: 3, tutorial: true);
+        var player = Player.Start(game);
+        Assert.True(player.PlayUntil(() => player.Tutorial?.Current is WaitForStatCommand, 900f));
+        Assert.Contains(EAchivement.RozevudaGlobalUpgrades, player.Markers);
+        Assert.Equal("tutorial_mine_affordable", game.Panel<UITutorialDialog>(PanelID.TutorialDialog)?.TextKey);
+        // Playing on without buying: the step keeps waiting.
+        game.RunSeconds(20f);
+        Assert.DoesNotContain(EAchivement.BuyFirstMine, player.Markers);
+        Assert.False(SFApp.Instance.GameInstancesManager.HasGameInstance(2));
+
+        Assert.True(player.PlayUntil(() => player.Markers.Contains(EAchivement.BuyFirstMine), 60f));
+        Assert.True(SFApp.Instance.GameInstancesManager.HasGameInstance(2));
+        Assert.Equal(ApplicationStateId.Game, game.State);
     }
 
     [Fact]
