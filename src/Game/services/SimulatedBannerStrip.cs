@@ -9,11 +9,16 @@ namespace Network;
 
 /// <summary>
 /// The simulated banner ad: a strip across the window just above the bottom menu bar, clear of the
-/// currency bars at the top. It is only a picture: every part lets taps through to what lies beneath.
+/// currency bars at the top, under the mine's controls and any screen opened over it. It is only a
+/// picture: every part lets taps through to what lies beneath.
 /// </summary>
 public sealed class SimulatedBannerStrip : SceneComponent
 {
-    public const int SortingOrder = 4000;
+    /// <summary>
+    /// Over the hub and the board, under the mine's controls (the skills row shares its place) and
+    /// every screen opened on top, so it never hides a button; made later, it draws over the ore bars.
+    /// </summary>
+    public static readonly int SortingOrder = new UIGlobalLayer().OrdersPanel.IndexOf(PanelID.OreHealthBars);
     public static readonly Vector2 Size = new(1080, 120);
     /// <summary>Distance from the bottom edge: the height of the bottom menu bar plus a gap.</summary>
     public const float BottomOffset = 262f;

@@ -44,8 +44,12 @@ public sealed class ShopSectionTemplates : IShopSectionTemplates
         shade.RaycastTarget = false;
         var limit = UIBuilder.Image(card.Owner, "LimitShadow", ShopSpriteNames.RowShadow);
         limit.Rect.Stretch();
-        var limitLabel = UIBuilder.Label(limit.Owner, "LimitLabel", "balls_limit_reached_desc", size: 34, color: UIStyle.Bad);
-        limitLabel.TextComponent!.Rect.Stretch(16, 16, 16, 16);
+        // The notice stands where the buy button was, on a plate of its own: over the card's middle it
+        // would run across the count bar's text.
+        var limitPlate = UIBuilder.Image(limit.Owner, "LimitPlate", SpriteNames.PanelDark);
+        limitPlate.Rect.Place(UIBuilder.Bottom, new Vector2(284, 104), new Vector2(0, -18));
+        var limitLabel = UIBuilder.Label(limitPlate.Owner, "LimitLabel", "balls_limit_reached_desc", size: 32, color: UIStyle.Bad);
+        limitLabel.TextComponent!.Rect.Stretch(10, 6, 10, 6);
         limitLabel.TextComponent.WordWrap = true;
         limit.Owner.SetActive(false);
         return card.Owner.AddComponent(new UIUpgradeItem
