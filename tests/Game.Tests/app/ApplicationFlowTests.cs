@@ -128,6 +128,28 @@ public class ApplicationFlowTests
         Assert.Equal(0f, hubButton.LocalRotation, 3);
     }
 
+    [Theory]
+    [InlineData(PanelID.TimeBoost)]
+    [InlineData(PanelID.Settings)]
+    [InlineData(PanelID.Shop)]
+    [InlineData(PanelID.PlayerProfile)]
+    public void Back_key_with_a_screen_open_over_the_hub_stays_in_the_hub(PanelID screen)
+    {
+        using var game = GameHarness.NewPlayer();
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 5f));
+        var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
+        Assert.True(game.RunUntil(() => gameState.CanReturnToMainHub, 3f));
+        game.PressKey(Key.Escape);
+        Assert.True(game.RunUntil(() => game.State == ApplicationStateId.MainHub, 2f));
+        game.RunSeconds(1f);
+        var panel = game.UI.CreatePanel(screen);
+        Assert.NotNull(panel);
+        panel.Show(true);
+        game.PressKey(Key.Escape);
+        game.RunSeconds(1f);
+        Assert.Equal(ApplicationStateId.MainHub, game.State);
+    }
+
     [Fact]
     public void A_waiting_patch_note_comes_first_and_the_return_reward_follows_its_ok()
     {
