@@ -1,3 +1,4 @@
+using Deepvein.Engine.Platform;
 using System.Diagnostics;
 using SF;
 

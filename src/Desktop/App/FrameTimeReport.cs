@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Deepvein.Desktop.Rendering;
+using Deepvein.Engine.Platform;
 using Raylib_cs;
 
 namespace Deepvein.Desktop.App;
@@ -77,13 +78,15 @@ public sealed class FrameTimeReport
         double frames = m_framesSeen - WarmUpFrames;
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"desktop.cpu_per_frame_ms: {(end.Cpu - start.Cpu).TotalMilliseconds / frames:F2} ms (all threads of the process)"));
+        if (ThreadCpuClock.IsAvailable)
+            output.WriteLine(string.Create(c, $"desktop.game_thread_cpu_per_frame_ms: {(end.GameThreadCpuMs - start.GameThreadCpuMs) / frames:F2} ms (update, draw calls, GL's vertex work and the swap)"));
         output.WriteLine(string.Create(c, $"desktop.draw_calls_per_frame: {(end.DrawCalls - start.DrawCalls) / frames:F0}"));
         output.WriteLine(string.Create(c, $"desktop.batches_per_frame: {(end.Batches - start.Batches) / frames:F1}"));
         output.WriteLine(string.Create(c, $"desktop.alloc_per_frame: {(long)((end.Allocated - start.Allocated) / frames)} B"));
     }
 
     private Snapshot Take()
-        => new(GC.GetAllocatedBytesForCurrentThread(), Process.GetCurrentProcess().TotalProcessorTime, m_draws.DrawCalls, m_draws.Batches);
+        => new(GC.GetAllocatedBytesForCurrentThread(), Process.GetCurrentProcess().TotalProcessorTime, ThreadCpuClock.NowMs(), m_draws.DrawCalls, m_draws.Batches);
 
-    private readonly record struct Snapshot(long Allocated, TimeSpan Cpu, long DrawCalls, long Batches);
+    private readonly record struct Snapshot(long Allocated, TimeSpan Cpu, double GameThreadCpuMs, long DrawCalls, long Batches);
 }

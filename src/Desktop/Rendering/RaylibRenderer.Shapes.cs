@@ -67,10 +67,34 @@ public sealed partial class RaylibRenderer
             a0, a1, 0, ToRl(color));
     }
 
+    /// <summary>
+    /// The quad Raylib's thick line covers, sent as a quad. Raylib draws thick lines as triangles and
+    /// every other shape as quads; each switch starts a new GL draw and every 256 draws flush the
+    /// batch, which under software GL waits for the rasterizer (a ball's trail and body switched twice).
+    /// </summary>
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
         CommitShape();
-        Raylib.DrawLineEx(m_view.Apply(from), m_view.Apply(to), MathF.Max(1f, m_view.ApplyLength(thickness)), ToRl(color));
+        Vector2 a = m_view.Apply(from), b = m_view.Apply(to);
+        var d = b - a;
+        float length = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+        if (length <= 0f) return;
+        float scale = MathF.Max(1f, m_view.ApplyLength(thickness)) / (2f * length);
+        var side = new Vector2(-scale * d.Y, scale * d.X);
+        var uv = m_shapesUv;
+        Rlgl.SetTexture(m_shapesTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(a.X - side.X, a.Y - side.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Bottom);
+        Rlgl.Vertex2f(a.X + side.X, a.Y + side.Y);
+        Rlgl.TexCoord2f(uv.Right, uv.Bottom);
+        Rlgl.Vertex2f(b.X + side.X, b.Y + side.Y);
+        Rlgl.TexCoord2f(uv.Right, uv.Y);
+        Rlgl.Vertex2f(b.X - side.X, b.Y - side.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)

@@ -23,6 +23,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly RenderTargets m_targets = new();
     private ViewTransform m_view = ViewTransform.Identity;
     private readonly uint m_shapesTexture = Raylib.GetShapesTexture().Id;
+    // Where in the shapes texture Raylib's shapes sample their white, in texture coordinates.
+    private readonly RectF m_shapesUv = ShapesUv();
     private bool m_reportedCameraUnderflow;
 
     public RaylibRenderer(TextFont font, SpriteRegistry sprites)
@@ -151,6 +153,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         for (int i = m_spaces.Count - 1; i >= 0; i--)
             if (m_spaces[i].IsTarget) return m_spaces[i].Target;
         return default;
+    }
+
+    private static RectF ShapesUv()
+    {
+        var texture = Raylib.GetShapesTexture();
+        var r = Raylib.GetShapesTextureRectangle();
+        if (texture.Width <= 0 || texture.Height <= 0) return new RectF(0, 0, 1, 1);
+        return new RectF(r.X / texture.Width, r.Y / texture.Height, r.Width / texture.Width, r.Height / texture.Height);
     }
 
     private static RlColor ToRl(Color c) => new(c.R, c.G, c.B, c.A);

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Deepvein.Bench;
+namespace Deepvein.Engine.Platform;
 
 /// <summary>
 /// CPU time of the calling thread, where the platform tells it (Linux). On a loaded machine a frame's
 /// wall time includes the time the thread waited for a core; its CPU time is the frame's own work.
 /// </summary>
-internal static class ThreadCpuClock
+public static class ThreadCpuClock
 {
     private const int ThreadCpuTimeId = 3;
 
