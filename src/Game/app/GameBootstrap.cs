@@ -35,6 +35,9 @@ public static class GameBootstrap
         services.AddComponent<TimeManagement_Updater>();
         services.AddComponent<RemoteConfigManager>();
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
+        var app = SFApp.Instance;
+        engine.CreateObject("AnalyticsManager").AddComponent(
+            new AnalyticsManager(app.AnalyticsLogger, engine.Preferences, app.GameProgressManager, app.CalendarManager, flow) { reportingEnabled = true });
         TutorialWiring.Connect(engine, SFApp.Instance, flow, tutorial);
         WireScreens(flow);
     }

@@ -84,7 +84,7 @@ public static class QuestsPanelTemplate
         {
             m_TitleLabel = title, m_ProgressFill = fill, m_RewardButton = reward, m_RewardLabel = amount, m_RewardCurrencyImage = currency,
             m_ClaimLabel = claim, m_ShowTasksButton = showTasks, m_ShowTasksLabel = showTasks.Label, m_ArrowButton = arrowButton,
-            m_QuestBody = body.Rect, m_Arrow = arrow, m_TaskRoot = tasks.Owner, m_TaskTemplate = TaskRow,
+            m_QuestBody = body.Rect, m_RewardRow = rewardRow, m_Arrow = arrow, m_TaskRoot = tasks.Owner, m_TaskTemplate = TaskRow,
         });
     }
 

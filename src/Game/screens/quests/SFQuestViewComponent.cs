@@ -23,7 +23,7 @@ public sealed class SFQuestViewComponent : SceneComponent
     public Func<SceneObject, UIBaseQuestTaskView>? m_TaskTemplate;
     public SceneObject? m_TaskRoot;
     public UIButton? m_RewardButton, m_ShowTasksButton, m_ArrowButton;
-    public UIRect? m_QuestBody;
+    public UIRect? m_QuestBody, m_RewardRow;
     /// <summary>Our sprites cannot turn, so the arrow changes its sprite where a turn to the foldout angle was meant.</summary>
     public Image? m_Arrow;
     public string m_FoldedArrowSprite = SF.UI.SpriteNames.ArrowDown, m_UnfoldedArrowSprite = SF.UI.SpriteNames.ArrowUp;
@@ -167,6 +167,7 @@ public sealed class SFQuestViewComponent : SceneComponent
         m_RewardLabel?.SetLocalizationKey(DoneKey);
         m_RewardCurrencyImage?.Owner.SetActive(false);
         // Without its coin the word takes the middle of the button.
+        m_RewardRow?.Place(SF.UI.UIBuilder.Center, m_RewardRow.SizeDelta);
         if (m_RewardLabel?.TextComponent is { } text) { text.Rect.Stretch(); text.Align = TextAlign.Center; }
         return true;
     }

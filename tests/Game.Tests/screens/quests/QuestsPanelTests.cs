@@ -48,6 +48,7 @@ public sealed class QuestsPanelTests : IDisposable
     {
         var panel = Open(TwoTaskQuest());
         var card = Assert.Single(panel.QuestViews);
+        Assert.NotNull(card.GetComponent<UIQuestView>());
         Assert.Same(m_Quests.GetMainActiveQuest(), card.ActiveQuest);
         Assert.Same(card.ActiveQuest, Assert.Single(panel.Quests));
         Assert.Equal("quest_title_1", card.m_TitleLabel!.GetLocalizationKey());
