@@ -95,6 +95,7 @@ public static class WindowRunner
             {
                 report?.BeginWork();
                 string? scriptShot = script?.BeforeFrame(dt);
+                host.Engine.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 host.Frame(dt);
                 audio.Update();
                 if (script?.Blank == true) Raylib.ClearBackground(Raylib_cs.Color.Black);

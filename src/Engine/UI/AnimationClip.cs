@@ -4,6 +4,7 @@ namespace Deepvein.Engine.UI;
 public sealed class AnimationClip
 {
     private readonly List<AnimationTrack> m_tracks = new();
+    private readonly List<IAnimationStateBehaviour> m_behaviours = new();
 
     public AnimationClip(string name, float duration)
     {
@@ -14,6 +15,13 @@ public sealed class AnimationClip
     public string Name { get; }
     public float Duration { get; }
     public IReadOnlyList<AnimationTrack> Tracks => m_tracks;
+    public IReadOnlyList<IAnimationStateBehaviour> Behaviours => m_behaviours;
+
+    public AnimationClip AddBehaviour(IAnimationStateBehaviour behaviour)
+    {
+        m_behaviours.Add(behaviour);
+        return this;
+    }
 
     public AnimationClip Track(float from, float to, Action<float> apply, EaseKind ease = EaseKind.OutQuad, float start = 0f, float duration = -1f)
     {

@@ -75,8 +75,11 @@ public sealed class Animator : SceneComponent
     {
         if (m_playing == null) return;
         m_time += Engine.Time.DeltaTime;
-        if (m_time >= m_playing.Duration) Finish();
-        else m_playing.Sample(m_time);
+        var clip = m_playing;
+        if (m_time >= clip.Duration) Finish();
+        else clip.Sample(m_time);
+        var behaviours = clip.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++) behaviours[i].OnStateUpdate(this);
     }
 
     private void Finish()

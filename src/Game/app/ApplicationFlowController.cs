@@ -8,7 +8,7 @@ namespace SF;
 /// Starts the application in the global scene, walks the application states and saves on pause,
 /// focus change and quit. Each frame: the state machine, the gameplay core, then the back key.
 /// </summary>
-public sealed class ApplicationFlowController : SceneComponent
+public sealed class ApplicationFlowController : SceneComponent, IAnalyticsStateSource
 {
     /// <summary>The first flow controller that woke in the current world.</summary>
     public static ApplicationFlowController? Instance => EngineContext.Current.FindService<ApplicationFlowController>();
@@ -18,9 +18,6 @@ public sealed class ApplicationFlowController : SceneComponent
     public bool StartWithSplashScreen = true;
     public List<GameType> EnabledGames = new() { GameType.ARKANOID };
     private bool m_quit;
-
-    /// <summary>Reports the time spent in each state, and the pause and quit times.</summary>
-    public AnalyticsStateTimer? StateTimer { get; private set; }
 
     protected override void Awake()
     {
@@ -37,8 +34,6 @@ public sealed class ApplicationFlowController : SceneComponent
         StateMachine.AddState(new AppLoginState());
         StateMachine.AddState(new AppMainHubState());
         StateMachine.AddState(new AppGameState());
-        StateTimer = new AnalyticsStateTimer(app.AnalyticsLogger, Engine.Clock);
-        StateTimer.Listen(StateMachine, GetState<AppMainHubState>(ApplicationStateId.MainHub)?.MenuStateMachine);
     }
 
     protected override void Start() => TryStartFSM(StartingState);
@@ -57,6 +52,10 @@ public sealed class ApplicationFlowController : SceneComponent
 
     public void SetStartingState(ApplicationStateId state) => StartingState = state;
 
+    FiniteStateMachine? IAnalyticsStateSource.ApplicationStates => StateMachine;
+
+    FiniteStateMachine? IAnalyticsStateSource.HubMenuStates => GetState<AppMainHubState>(ApplicationStateId.MainHub)?.MenuStateMachine;
+
     public T? GetState<T>(ApplicationStateId id) where T : class, IBaseState => StateMachine.FindState((int)id) as T;
 
     public ApplicationStateId CurrentStateId
@@ -64,7 +63,6 @@ public sealed class ApplicationFlowController : SceneComponent
 
     protected override void OnApplicationPause(bool paused)
     {
-        StateTimer?.ReportQuitTime(true);
         if (paused)
         {
             SFApp.Instance.AnalyticsLogger.LogMinutesPlayed(TimeManagement.Get().InGameMinutes);
@@ -80,7 +78,6 @@ public sealed class ApplicationFlowController : SceneComponent
     {
         if (m_quit) return;
         m_quit = true;
-        StateTimer?.ReportQuitTime(false);
         SFApp.Instance.AnalyticsLogger.LogMinutesPlayed(TimeManagement.Get().InGameMinutes);
         SFApp.Instance.NotificationsManager.Reschedule();
         SFApp.Instance.UninitializeSubSystems();

@@ -9,4 +9,6 @@ public enum EHudPreview
     SuperBall = 1,
     /// <summary>The energy counter and hearts, over a refill of their own (3 of 7, refilling).</summary>
     Energy = 2,
+    /// <summary>The special-offers popup with the mystery box under its instant bonuses.</summary>
+    MysteryBox = 3,
 }

@@ -25,6 +25,7 @@ public static class GameBootstrap
         var adScreens = AdScreenServicesOf(SFApp.Instance);
         TimeBoostPanelTemplate.Register(engine, adScreens);
         OffersPanelTemplate.Register(engine, adScreens);
+        QuestsPanelTemplate.Register(engine, QuestsServicesOf(engine, SFApp.Instance));
         LegacyPanelTemplates.Register(engine, LegacyServicesOf(SFApp.Instance));
         OreRefineryPanelTemplate.Register(engine, SFApp.Instance.GlobalGameplayCore.OreRefinery, () => SFApp.Instance.Inventory);
         GameSceneManager.RegisterScene(engine, SFApp.Instance);
@@ -34,6 +35,9 @@ public static class GameBootstrap
         services.AddComponent<TimeManagement_Updater>();
         services.AddComponent<RemoteConfigManager>();
         var flow = engine.CreateObject("ApplicationFlowController").AddComponent<ApplicationFlowController>();
+        var app = SFApp.Instance;
+        engine.CreateObject("AnalyticsManager").AddComponent(
+            new AnalyticsManager(app.AnalyticsLogger, engine.Preferences, app.GameProgressManager, app.CalendarManager, flow) { reportingEnabled = true });
         TutorialWiring.Connect(engine, SFApp.Instance, flow, tutorial);
         WireScreens(flow);
     }
@@ -81,9 +85,15 @@ public static class GameBootstrap
         Analytics = app.AnalyticsLogger, RateApp = app.RateAppController,
     };
 
+    private static QuestsPanelServices QuestsServicesOf(EngineContext engine, SFApp app) => new(app.GlobalGameplayCore.QuestsManager,
+        app.Inventory, app.PlayerProfile.GetUnitFormatting, ZDTools.InputManager.Instance.OnBackAction, () => engine.Clock.UtcNow);
+
     private static AdScreenServices AdScreenServicesOf(SFApp app) => new(Network.AdsManager.Instance, app.Inventory,
         app.GlobalGameplayCore.BoostsSystem, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction,
-        () => app.OfflineGameProgress.GetOfflineProgress(UISkipTimeOffer.skippedMinutes, 0), app.PlayerProfile.GetUnitFormatting, app.SaveData);
+        () => app.OfflineGameProgress.GetOfflineProgress(UISkipTimeOffer.skippedMinutes, 0), app.PlayerProfile.GetUnitFormatting, app.SaveData)
+    {
+        LootboxOpener = LootboxCapsuleFlow.Open,
+    };
 
     // The economy and progression managers hand their popups to the screens through these seams.
     private static void WireScreens(ApplicationFlowController flow)

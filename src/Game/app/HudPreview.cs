@@ -31,6 +31,10 @@ public static class HudPreview
             case EHudPreview.Energy:
                 hud.ShowEnergy(PreviewRefill(engine));
                 return true;
+            case EHudPreview.MysteryBox:
+                if (MineScreenServices.OpenPanel(PanelID.OffersPanel) is not UISpecialOffersPanel offers) return false;
+                offers.ShowMysteryBox();
+                return true;
             default:
                 return false;
         }

@@ -20,6 +20,8 @@ public sealed class CalendarManager
 
     /// <summary>Raised with the days that could be opened before and after a change (0 or 1).</summary>
     public readonly ZDTools.Event<int, int> OnAvailableDaysToOpenChanged = new();
+    /// <summary>Raised with the day's number when a day is opened.</summary>
+    public readonly ZDTools.Event<int> OnDayOpened = new();
 
     private readonly IClock m_Clock;
     private readonly IEconomyManagers m_Managers;
@@ -124,6 +126,7 @@ public sealed class CalendarManager
         m_State.DaysOpened = record.Day;
         m_NextRewardTime = MidnightAfter(now);
         OnAvailableDaysToOpenChanged.Invoke(available, available - 1);
+        OnDayOpened.Invoke(record.Day);
         Refresh();
         return true;
     }

@@ -42,6 +42,13 @@ public sealed class UIMainHubPanel : UIPanel
     private readonly HubButtonBindings m_buttons;
     private readonly Action<UIGameViewItem> m_cardChosen, m_cardBought;
     private readonly Action m_back;
+
+    /// <summary>The hub's own layers, up all the time it is shown (the fade panel stays up after its fade).</summary>
+    public static readonly IReadOnlyList<PanelID> HubLayers = new[]
+    {
+        PanelID.MenuBackground, PanelID.MenuSnow, PanelID.MainHub, PanelID.PlayerInfo, PanelID.BlackScreen,
+        PanelID.TutorialDialog, PanelID.DialogBox,
+    };
     private readonly Action<int> m_reset;
 
     public UIMainHubPanel()
@@ -229,9 +236,9 @@ public sealed class UIMainHubPanel : UIPanel
     // The back key first closes what is open over the hub (each popup hears it itself).
     private void HandleBackKey()
     {
+        // A screen open over the hub hears the key itself; the hub stays under it.
         var ui = UIManager.Instance;
-        if (ui != null && (ui.IsPanelVisible(PanelID.Credits) || ui.IsPanelVisible(PanelID.SimplePopup)
-            || ui.IsPanelVisible(PanelID.ResetPanel) || ui.IsPanelVisible(PanelID.RozevudaPanel))) return;
+        if (ui != null && ScreensOver.AnyOpen(HubLayers, ui.IsPanelVisible)) return;
         HandleBackToMine();
     }
 

@@ -15,6 +15,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     public readonly Event<Orientation> OnScreenOrientationChanged = new();
     private readonly Dictionary<PanelID, UIPanel> m_AttachedPanels = new();
     private readonly List<UICanvas> m_Canvases = new();
+    private readonly List<SF.UI.UICamera> m_Cameras = new();
+    /// <summary>The camera of the UI; the last UI camera that registered replaces it.</summary>
+    public Camera? UICamera;
     private UICanvas? screenSpaceOverlayCanvas;
     private UILayer? m_CurrentLayer;
     private Orientation m_ScreenOrientation = Orientation.Portrait;
@@ -129,6 +132,32 @@ public sealed partial class UIManager : Singleton<UIManager>
         for (int i = 0; i < m_Canvases.Count; i++)
             if (m_Canvases[i].IsAlive && m_Canvases[i].Orientation == o) return m_Canvases[i];
         return screenSpaceOverlayCanvas != null && screenSpaceOverlayCanvas.IsAlive ? screenSpaceOverlayCanvas : null;
+    }
+
+    public void RegisterCamera(SF.UI.UICamera camera)
+    {
+        if (m_Cameras.Contains(camera)) return;
+        m_Cameras.Add(camera);
+        UICamera = camera.Camera;
+    }
+
+    public void UnRegisterCamera(SF.UI.UICamera camera) => m_Cameras.Remove(camera);
+
+    public Camera? GetCamera(Orientation o)
+    {
+        for (int i = 0; i < m_Cameras.Count; i++)
+            if (m_Cameras[i].IsAlive && m_Cameras[i].Orientation == o) return m_Cameras[i].Camera;
+        return UICamera;
+    }
+
+    public void SetCameraEnabled(bool enabled, Orientation o)
+    {
+        for (int i = 0; i < m_Cameras.Count; i++)
+        {
+            if (m_Cameras[i].Orientation != o) continue;
+            if (enabled) m_Cameras[i].Show();
+            else m_Cameras[i].Hide();
+        }
     }
 
     public Canvas? GetCanvas(Orientation o) => GetCanvasComponent(o)?.Canvas;

@@ -91,22 +91,32 @@ public class ApplicationFlowTests
     }
 
     [Theory]
-    [InlineData(PanelID.PlayerProfile)]
-    [InlineData(PanelID.Settings)]
-    [InlineData(PanelID.Shop)]
-    [InlineData(PanelID.Calendar)]
-    public void Back_key_with_a_screen_open_over_the_mine_stays_in_the_mine(PanelID screen)
+    [InlineData(ApplicationStateId.Game, PanelID.PlayerProfile)]
+    [InlineData(ApplicationStateId.Game, PanelID.Settings)]
+    [InlineData(ApplicationStateId.Game, PanelID.Shop)]
+    [InlineData(ApplicationStateId.Game, PanelID.Calendar)]
+    [InlineData(ApplicationStateId.MainHub, PanelID.TimeBoost)]
+    [InlineData(ApplicationStateId.MainHub, PanelID.Settings)]
+    [InlineData(ApplicationStateId.MainHub, PanelID.Shop)]
+    [InlineData(ApplicationStateId.MainHub, PanelID.PlayerProfile)]
+    public void Back_key_with_a_screen_open_over_the_mine_or_the_hub_stays_there(ApplicationStateId there, PanelID screen)
     {
         using var game = GameHarness.NewPlayer();
         Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 5f));
         var gameState = game.Flow.GetState<AppGameState>(ApplicationStateId.Game)!;
         Assert.True(game.RunUntil(() => gameState.CanReturnToMainHub, 3f));
+        if (there == ApplicationStateId.MainHub)
+        {
+            game.PressKey(Key.Escape);
+            Assert.True(game.RunUntil(() => game.State == ApplicationStateId.MainHub, 2f));
+            game.RunSeconds(1f);
+        }
         var panel = game.UI.CreatePanel(screen);
         Assert.NotNull(panel);
         panel.Show(true);
         game.PressKey(Key.Escape);
         game.RunSeconds(1f);
-        Assert.Equal(ApplicationStateId.Game, game.State);
+        Assert.Equal(there, game.State);
     }
 
     [Fact]

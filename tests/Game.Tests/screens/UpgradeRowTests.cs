@@ -96,6 +96,71 @@ public sealed class UpgradeRowTests : IDisposable
 
     private ChainUpgrade Table(int id) => m_World.App.UpgradesManager.ChainUpgrades.GetUpgrade(id)!;
 
+    private static int BallLimit => UpgradeUtils.GetGlobalUpgrades(1).BallCountLimit;
+    private static int BallsOnMine => UpgradeUtils.GetBallsTotalAmount(1);
+
+    // Fills mine 1 with balls of the other kinds until it holds `total`.
+    private void FillBallsTo(int total)
+    {
+        var counts = m_World.App.UpgradesManager.ChainUpgrades.GetAllUpgrades()
+            .Where(u => u.game_id == 1 && u.upgraded_stat == UpgradedStat.ITEM_COUNT && u.Id != BasicCount
+                        && UIBaseUpgradeItem.IsLimitedBallKind(u.upgrade_target));
+        foreach (var row in counts)
+        {
+            int missing = total - BallsOnMine;
+            if (missing <= 0) break;
+            m_World.Own(row.Id, Math.Min(missing, row.chain_length));
+        }
+        Assert.Equal(total, BallsOnMine);
+    }
+
+    [Theory]
+    [InlineData(EUpgradeBuyMode.Buy_10, 3, 3)]
+    [InlineData(EUpgradeBuyMode.Buy_5, 2, 2)]
+    [InlineData(EUpgradeBuyMode.Buy_5, 7, 5)]
+    [InlineData(EUpgradeBuyMode.Buy_1, 1, 1)]
+    public void A_ball_count_buys_and_charges_only_the_balls_that_fit_under_the_limit(EUpgradeBuyMode mode, int room, int expected)
+    {
+        FillBallsTo(BallLimit - room);
+        var start = BigInteger.Pow(10, 30);
+        m_World.Gold(start);
+        var row = Row(BasicCount, mode);
+        var table = Table(BasicCount);
+        var expectedPrice = UpgradePriceMath.PurchasePrice(table.InitPrice, table.price_rise_coefficient, 0, expected, 0f);
+        Assert.Equal(expectedPrice, row.UpgradeData.Cost.Amount);
+        row.BuyUpgrade();
+        Assert.Equal(expected, m_World.Inventory.GetChainUpgrade(BasicCount)!.Amount);
+        Assert.Equal(start - expectedPrice, m_World.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        Assert.True(BallsOnMine <= BallLimit);
+    }
+
+    [Fact]
+    public void A_full_mine_buys_no_ball_even_with_a_price_made_before_it_filled()
+    {
+        FillBallsTo(BallLimit - 2);
+        m_World.Gold(BigInteger.Pow(10, 30));
+        var row = Row(BasicCount, EUpgradeBuyMode.Buy_10);
+        FillBallsTo(BallLimit);
+        row.BuyUpgrade();
+        Assert.Null(m_World.Inventory.GetChainUpgrade(BasicCount));
+        Assert.Equal(BallLimit, BallsOnMine);
+    }
+
+    [Fact]
+    public void A_stale_price_is_made_again_for_the_balls_that_still_fit()
+    {
+        FillBallsTo(BallLimit - 5);
+        var start = BigInteger.Pow(10, 30);
+        m_World.Gold(start);
+        var row = Row(BasicCount, EUpgradeBuyMode.Buy_10);
+        FillBallsTo(BallLimit - 2);
+        row.BuyUpgrade();
+        var table = Table(BasicCount);
+        Assert.Equal(2, m_World.Inventory.GetChainUpgrade(BasicCount)!.Amount);
+        Assert.Equal(start - UpgradePriceMath.PurchasePrice(table.InitPrice, table.price_rise_coefficient, 0, 2, 0f), m_World.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        Assert.Equal(BallLimit, BallsOnMine);
+    }
+
     [Fact]
     public void An_odd_sale_refund_is_floored()
     {

@@ -66,4 +66,35 @@ public sealed class SmallUtilitiesTests : IDisposable
         obj.AddComponent<ObjectDisableEvent>().DisableCurrentObject();
         Assert.False(obj.ActiveSelf);
     }
+
+    [Fact]
+    public void An_idle_clip_freezes_its_animator_on_its_first_frame()
+    {
+        float sampled = -1f;
+        var clip = new Deepvein.Engine.UI.AnimationClip("Idle", 1f).Track(0f, 1f, v => sampled = v, Deepvein.Engine.UI.EaseKind.Linear)
+            .AddBehaviour(new IdleDisablerBehaviour());
+        var animator = m_world.Engine.CreateObject("Badge").AddComponent<Deepvein.Engine.UI.Animator>().AddClip(clip);
+        animator.Play("Idle");
+        m_world.RunFrames(1, 0.25f);
+        Assert.False(animator.Enabled);
+        m_world.RunFrames(3, 0.25f);
+        Assert.Equal(0.25f, sampled, 3);
+        Assert.True(animator.IsPlaying);
+    }
+
+    [Fact]
+    public void The_worker_runs_until_disabled_and_is_gone_after()
+    {
+        var worker = new ThreadedBehaviour();
+        worker.OnDisable();
+        worker.Start();
+        Assert.True(worker.Running.WaitOne(TimeSpan.FromSeconds(30)));
+        Assert.True(worker.IsRunning);
+        worker.OnDisable();
+        Assert.False(worker.IsRunning);
+        worker.Start();
+        Assert.True(worker.Running.WaitOne(TimeSpan.FromSeconds(30)));
+        worker.OnDisable();
+        Assert.False(worker.IsRunning);
+    }
 }

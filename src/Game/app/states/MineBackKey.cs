@@ -15,19 +15,6 @@ public static class MineBackKey
         PanelID.TutorialDialog, PanelID.DialogBox,
     };
 
-    private static readonly PanelID[] s_AllPanels = Enum.GetValues<PanelID>();
-
     /// <summary>True when some screen other than the mine's own layers is up.</summary>
-    public static bool ScreenOverMine(Func<PanelID, bool> isVisible)
-    {
-        foreach (var id in s_AllPanels)
-            if (id != PanelID.Invalid && isVisible(id) && !IsMineLayer(id)) return true;
-        return false;
-    }
-
-    private static bool IsMineLayer(PanelID id)
-    {
-        for (int i = 0; i < MineLayers.Count; i++) if (MineLayers[i] == id) return true;
-        return false;
-    }
+    public static bool ScreenOverMine(Func<PanelID, bool> isVisible) => ScreensOver.AnyOpen(MineLayers, isVisible);
 }

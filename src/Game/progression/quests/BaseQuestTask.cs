@@ -45,6 +45,8 @@ public abstract class BaseQuestTask
             Live = live;
             CalculateProgress();
         }
+        // What the task measured wins over a definition changed by hand.
+        else if (TaskDefinition.Progress != Progress) TaskDefinition.Progress = Progress;
         if (CheckForTaskCompletition()) SetTaskCompleted();
     }
 

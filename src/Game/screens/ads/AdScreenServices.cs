@@ -37,6 +37,11 @@ public sealed class AdScreenServices
 
     public string Format(BigInteger amount) => UnitFormatter.GetFormattedAmount(amount, m_Notation());
 
+    /// <summary>Opens the lootbox popup (the mystery box's prize); nothing where the game has none.</summary>
+    public Action? LootboxOpener { get; init; }
+
+    public void OpenLootbox() => LootboxOpener?.Invoke();
+
     /// <summary>Writes the whole state now, so a grant and what it changed reach the store in one frame.</summary>
     public void SaveNow() => m_SaveNow();
 }

@@ -71,6 +71,7 @@ public static class OffersPanelTemplate
             m_ContentRoot = offersView.Owner,
             m_GoldOfferTemplate = parent => OfferCard<UIGoldInstantOffer>(parent, SpriteNames.IconGold),
             m_SkipTimeOfferTemplate = parent => OfferCard<UISkipTimeOffer>(parent, SpriteNames.IconClock),
+            m_MysteryBoxTemplate = parent => OfferCard<UIMysteryBoxOfferItem>(parent, SpriteNames.IconGift, amountIcon: null),
         });
 
         var exchangeView = UIBuilder.Node(window, "ExchangeView").Stretch(30, 260, 30, 40);
@@ -97,7 +98,7 @@ public static class OffersPanelTemplate
         return button;
     }
 
-    private static T OfferCard<T>(SceneObject parent, string icon) where T : UIBaseInstantBonus, new()
+    private static T OfferCard<T>(SceneObject parent, string icon, string? amountIcon = SpriteNames.IconGold) where T : UIBaseInstantBonus, new()
     {
         var card = UIBuilder.Image(parent, typeof(T).Name, SpriteNames.PanelSlate);
         card.Rect.SizeDelta = new Vector2(0, 360);
@@ -108,9 +109,9 @@ public static class OffersPanelTemplate
         title.TextComponent!.Rect.Place(UIBuilder.TopLeft, new Vector2(660, 60), new Vector2(250, 30));
         title.TextComponent.WordWrap = false;
         var amountRow = UIBuilder.Node(card.Owner, "Amount").Place(UIBuilder.TopLeft, new Vector2(400, 70), new Vector2(250, 104));
-        UIBuilder.Image(amountRow.Owner, "Coin", SpriteNames.IconGold).Rect.Place(UIBuilder.Left, new Vector2(64, 64));
+        if (amountIcon != null) UIBuilder.Image(amountRow.Owner, "Coin", amountIcon).Rect.Place(UIBuilder.Left, new Vector2(64, 64));
         var amount = UIBuilder.Label(amountRow.Owner, "Value", "", isKey: false, size: 52, color: UIStyle.TextLight, align: TextAlign.Left);
-        amount.TextComponent!.Rect.Stretch(78, 0, 0, 0);
+        amount.TextComponent!.Rect.Stretch(amountIcon != null ? 78 : 0, 0, 0, 0);
         var countdown = UIBuilder.Text(card.Owner, "Countdown", "", 38, UIStyle.TextMuted, TextAlign.Left);
         countdown.Rect.Place(UIBuilder.BottomLeft, new Vector2(380, 56), new Vector2(250, -56));
         var button = AdButtons.Green(card.Owner, "WatchAd", WatchAdButton.LabelKey, 34);

@@ -8,6 +8,8 @@ public sealed class UIOffersTab : SceneComponent
     public SceneObject? m_ContentRoot;
     public Func<SceneObject, UIGoldInstantOffer>? m_GoldOfferTemplate;
     public Func<SceneObject, UISkipTimeOffer>? m_SkipTimeOfferTemplate;
+    /// <summary>The tab never makes the mystery box itself; <see cref="AddMysteryBox"/> puts one under the others.</summary>
+    public Func<SceneObject, UIMysteryBoxOfferItem>? m_MysteryBoxTemplate;
 
     private readonly List<UIBaseInstantBonus> m_Items = new();
 
@@ -21,6 +23,18 @@ public sealed class UIOffersTab : SceneComponent
             if (m_SkipTimeOfferTemplate != null) m_Items.Add(m_SkipTimeOfferTemplate(m_ContentRoot));
         }
         foreach (var item in m_Items) item.Initialize(services);
+    }
+
+    /// <summary>Adds the mystery box after the listed offers (once) and binds it; null without a template.</summary>
+    public UIMysteryBoxOfferItem? AddMysteryBox(AdScreenServices services)
+    {
+        foreach (var item in m_Items)
+            if (item is UIMysteryBoxOfferItem existing) return existing;
+        if (m_MysteryBoxTemplate == null || m_ContentRoot == null) return null;
+        var box = m_MysteryBoxTemplate(m_ContentRoot);
+        m_Items.Add(box);
+        box.Initialize(services);
+        return box;
     }
 
     public void UnInitialize()

@@ -16,7 +16,7 @@ public sealed class UISpecialOffersPanel : UIBasePopup
 
     private readonly AdScreenServices m_Services;
     private readonly ScreenBindings m_Binder = new();
-    private bool m_CloseRequested, m_OffersShown, m_ExchangeShown;
+    private bool m_CloseRequested, m_OffersShown, m_ExchangeShown, m_WithMysteryBox;
 
     public UISpecialOffersPanel(AdScreenServices services) => m_Services = services;
 
@@ -57,8 +57,18 @@ public sealed class UISpecialOffersPanel : UIBasePopup
     {
         ShowSection(exchange: false);
         m_OffersTab?.Initialize(m_Services);
+        if (m_WithMysteryBox) m_OffersTab?.AddMysteryBox(m_Services);
         m_OffersShown = true;
     }
+
+    /// <summary>Puts the mystery box under the instant bonuses (nothing in the game asks for it; a script can).</summary>
+    public void ShowMysteryBox()
+    {
+        m_WithMysteryBox = true;
+        if (m_OffersShown) m_OffersTab?.AddMysteryBox(m_Services);
+    }
+
+    public UIMysteryBoxOfferItem? MysteryBox => m_OffersTab?.Items.OfType<UIMysteryBoxOfferItem>().FirstOrDefault();
 
     // The section buttons change only their look: the chosen one Selected, the other Disabled.
     private void ShowSection(bool exchange)

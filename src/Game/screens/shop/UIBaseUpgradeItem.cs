@@ -95,8 +95,10 @@ public abstract class UIBaseUpgradeItem : SceneComponent
     /// <summary>Prices a purchase of <paramref name="mode"/> from <paramref name="level"/> into <see cref="UIUpgradeData.Cost"/>.</summary>
     public virtual void CalculatePrice(int level, EUpgradeBuyMode mode)
     {
-        // Near a chain's end only the levels that exist are priced (and later bought).
+        // Near a chain's end only the levels that exist are priced (and later bought); near the
+        // mine's ball limit only the balls that still fit (one is priced at the limit, for the view).
         PricedCount = Math.Min(GetUpgradeBuyModeMultiplier(mode), UpgradeData.LevelsLeft);
+        if (IsBallCountRow) PricedCount = Math.Min(PricedCount, Math.Max(1, LimitRoom()));
         var amount = UpgradePriceMath.PurchasePrice(UpgradeData.InitCost.Amount, UpgradeData.PriceRiseCoefficient, level, PricedCount, CostEffect);
         UpgradeData.Cost = new Currency(UpgradeData.Cost.CurrencyType, amount);
     }
@@ -145,6 +147,10 @@ public abstract class UIBaseUpgradeItem : SceneComponent
     public void BuyUpgrade()
     {
         var d = UpgradeData;
+        // A full mine takes no more balls, whatever the buy mode; a price made before other balls
+        // took the room is made again for what still fits.
+        if (IsLimitReached(0)) return;
+        if (IsBallCountRow && PricedCount > LimitRoom()) CalculatePrice(d.UpgradeLevel, UpgradeBuyMode);
         if (!Inventory.CanAfford(d.Cost)) return;
         int bought = 0;
         for (int i = 0; i < PricedCount; i++)

@@ -26,4 +26,5 @@ public sealed class MemoryAnalyticsSink : IAnalyticsSink
     public IReadOnlyList<AnalyticsEvent> Events => m_events;
     public IEnumerable<string> Names => m_events.Select(e => e.Name);
     public void Send(AnalyticsEvent analyticsEvent) => m_events.Add(analyticsEvent);
+    public void Clear() => m_events.Clear();
 }

@@ -93,6 +93,8 @@ public sealed class BrokenServer : IDisposable
     public string Address => $"http://127.0.0.1:{Port}";
     /// <summary>Set when the client closed its side of a connection held silent.</summary>
     public ManualResetEventSlim ClientClosed { get; } = new();
+    /// <summary>Set once the first request's bytes have arrived.</summary>
+    public ManualResetEventSlim RequestReceived { get; } = new();
 
     private async Task Serve(bool resetMidBody)
     {
@@ -103,6 +105,7 @@ public sealed class BrokenServer : IDisposable
             var stream = client.GetStream();
             var buffer = new byte[4096];
             _ = await stream.ReadAsync(buffer);
+            RequestReceived.Set();
             if (resetMidBody)
             {
                 await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nOK an"));

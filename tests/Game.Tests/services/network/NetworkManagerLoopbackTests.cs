@@ -228,7 +228,8 @@ public sealed class NetworkManagerLoopbackTests : IDisposable
         var silent = Own(new BrokenServer(resetMidBody: false));
         var client = Client(silent.Address, 60000);
         client.Login("miner", "pw");
-        Thread.Sleep(100);
+        // Quit only once the request is on the wire: a fixed sleep lost that race on a busy machine.
+        Assert.True(silent.RequestReceived.Wait(TimeSpan.FromSeconds(10)));
         client.Shutdown();
         Assert.True(silent.ClientClosed.Wait(TimeSpan.FromSeconds(5)));
         PumpFor(20);

@@ -187,7 +187,7 @@ public sealed class SFActiveTaskView : SceneComponent
             m_ProgressLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, PROGRESS_FORMAT, Format(m_Progress), Format(m_Threshold)));
             m_ClaimLabel?.Owner.SetActive(false);
         }
-        if (m_TaskIconImage != null) m_TaskIconImage.SpriteName = IconOf(ActiveTask!) ?? m_TaskIconImage.SpriteName;
+        if (m_TaskIconImage != null) m_TaskIconImage.SpriteName = QuestTaskIcons.Of(ActiveTask!, m_TaskIconsRegistry, m_RewardIconsRegistry) ?? m_TaskIconImage.SpriteName;
         var reward = quest.QuestData.RewardDefinition?.Currency;
         if (reward != null)
         {
@@ -207,13 +207,6 @@ public sealed class SFActiveTaskView : SceneComponent
         m_ProgressLabel?.Owner.SetActive(false);
         m_RewardButton?.Owner.SetActive(false);
     }
-
-    private string? IconOf(TaskDefinition task) => task switch
-    {
-        CollectCurrencyTaskDefinition collect => m_RewardIconsRegistry.GetIcon(collect.CurrencyType, 0),
-        PlayerStatisticsTaskDefinition statistic => m_TaskIconsRegistry.GetIcon(ETaskType.PlayerStatistics, statistic.StatisticType),
-        _ => m_TaskIconsRegistry.GetIcon(task.Type, EPlayerStatisticType.None),
-    };
 
     private string Format(BigInteger amount) => UnitFormatter.GetFormattedAmount(amount, m_Services!.Profile.GetUnitFormatting());
 
