@@ -61,7 +61,10 @@ public static class GameBootstrap
         app.GameProgressManager, app.PlayerProfile, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction);
 
     private static DailyScreenServices DailyServicesOf(SFApp app) => new(app.CalendarManager, app.DailyGoldCooldown,
-        app.PlayerProfile, ZDTools.InputManager.Instance.OnBackAction, () => ShowActiveBoard(app));
+        app.PlayerProfile, ZDTools.InputManager.Instance.OnBackAction, () => ShowActiveBoard(app))
+    {
+        Analytics = app.AnalyticsLogger,
+    };
 
     // Closing the shop over a mine brings back the blocks and balls its opening hid.
     private static void ShowActiveBoard(SFApp app)
@@ -92,7 +95,7 @@ public static class GameBootstrap
         app.GlobalGameplayCore.BoostsSystem, app.GlobalGameplayCore.PlayerActionsManager, ZDTools.InputManager.Instance.OnBackAction,
         () => app.OfflineGameProgress.GetOfflineProgress(UISkipTimeOffer.skippedMinutes, 0), app.PlayerProfile.GetUnitFormatting, app.SaveData)
     {
-        LootboxOpener = LootboxCapsuleFlow.Open,
+        LootboxOpener = LootboxCapsuleFlow.Open, Analytics = app.AnalyticsLogger,
     };
 
     // The economy and progression managers hand their popups to the screens through these seams.

@@ -133,7 +133,7 @@ public sealed class SFApp : IEconomyManagers, IScreenServices
         Step("RenderTextureManager.Initialize", RenderTextureManager.Initialize);
         Step("AdsManager.Initialize", () =>
         {
-            Network.AdsManager.Instance.Connect(AchievementManager, Settings);
+            Network.AdsManager.Instance.Connect(AchievementManager, Settings, AnalyticsLogger);
             Network.AdsManager.Instance.Initialize(false);
         });
         Step("AnalyticsLogger.Initialize", () =>

@@ -22,6 +22,7 @@ public sealed class AdsManager
     private readonly AdsPolicy m_Policy = new();
     private SF.AchievementManager? m_Achievements;
     private SF.Settings? m_Settings;
+    private SF.AnalyticsLogger? m_Analytics;
     private AdResultCallback? storedRewardedAdCallback;
     private int m_RequestId;
     private bool m_RestoreBanner;
@@ -89,6 +90,7 @@ public sealed class AdsManager
     public void ShowRewardedAd(AdResultCallback callback)
     {
         if (!CanShowRewardedAds()) { callback(AdResult.FAILED); return; }
+        m_Analytics?.LogRewardedAdDisplayed(SF.AdPlacement.Default);
         m_Policy.CountRewardedStart(UtcNow);
         SaveAdsData();
         storedRewardedAdCallback = callback;
@@ -110,6 +112,8 @@ public sealed class AdsManager
         if (request != m_RequestId || storedRewardedAdCallback == null) return;
         var callback = storedRewardedAdCallback;
         storedRewardedAdCallback = null;
+        if (result == AdResult.COMPLETED) m_Analytics?.LogRewardedAdWatched(SF.AdPlacement.Default);
+        else if (result == AdResult.SKIPPED) m_Analytics?.LogRewardedAdSkipped(SF.AdPlacement.Default);
         callback(result);
         if (m_RestoreBanner) ShowBannerAd();
         m_RestoreBanner = false;
@@ -121,15 +125,20 @@ public sealed class AdsManager
         var now = UtcNow;
         if (!skipLastDisplayCheck && !PassesDisplayCheck(now)) return;
         Log.Info("Showing interstitial ad");
+        m_Analytics?.LogRewardedAdDisplayed(SF.AdPlacement.WelcomeAd);
         Provider.ShowInterstitial(null);
         m_LastInterstitialAdDateTime = now;
     }
 
-    /// <summary>Hands over what the interstitial check reads; the application does this before it initialises the ads.</summary>
-    public void Connect(SF.AchievementManager achievements, SF.Settings settings)
+    /// <summary>
+    /// Hands over what the interstitial check reads and where the ad funnel is reported; the
+    /// application does this before it initialises the ads.
+    /// </summary>
+    public void Connect(SF.AchievementManager achievements, SF.Settings settings, SF.AnalyticsLogger? analytics = null)
     {
         m_Achievements = achievements;
         m_Settings = settings;
+        m_Analytics = analytics;
     }
 
     private bool PassesDisplayCheck(DateTime now)

@@ -31,6 +31,8 @@ public sealed class AdScreenServices
     public BoostsSystem Boosts { get; }
     public PlayerActionsManager PlayerActions { get; }
     public ZDTools.Event BackAction { get; }
+    /// <summary>Hears which ad-offering screens were opened.</summary>
+    public AnalyticsLogger? Analytics { get; init; }
 
     /// <summary>The offline gold of ten minutes at the current best income.</summary>
     public BigInteger SkipTimeGold() => m_SkipTimeGold();

@@ -20,14 +20,16 @@ public sealed class WatchAdButton : SceneComponent
 
     private readonly Network.AdsManager m_Ads;
     private readonly Action<RewardDefinition?> m_Grant;
+    private readonly AnalyticsLogger? m_Analytics;
     private readonly Action<UIButton> m_pressHandler;
     private RewardDefinition? m_RewardForAd;
     private bool m_PrevBannerVisible, m_Bound;
 
-    public WatchAdButton(Network.AdsManager ads, Action<RewardDefinition?> grant)
+    public WatchAdButton(Network.AdsManager ads, Action<RewardDefinition?> grant, AnalyticsLogger? analytics = null)
     {
         m_Ads = ads;
         m_Grant = grant;
+        m_Analytics = analytics;
         m_pressHandler = _ => Press();
     }
 
@@ -38,6 +40,7 @@ public sealed class WatchAdButton : SceneComponent
         m_Button?.Label?.SetLocalizationKey(LabelKey);
         ResolveState();
         if (!m_Bound && m_Button != null) { m_Button.OnPressed.AddListener(m_pressHandler); m_Bound = true; }
+        m_Analytics?.LogRewardedAdPanelEntered(AdPlacement.Default);
     }
 
     public void SetInteractable(bool on)

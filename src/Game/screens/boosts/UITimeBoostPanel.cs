@@ -35,6 +35,7 @@ public sealed class UITimeBoostPanel : UIBasePopup
         m_Binder.Bind(m_CloseButton?.OnPressed, _ => HandleClosePressed());
         m_Binder.Bind(m_Services.BackAction, HandleClosePressed);
         m_Binder.Bind(m_PopupAnimation?.OnCloseAnimationEnd, HandleCloseAnimationEnd);
+        m_Services.Analytics?.LogRewardedAdPanelEntered(AdPlacement.Default);
     }
 
     private void SpawnRows()

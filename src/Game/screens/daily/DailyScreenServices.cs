@@ -25,6 +25,8 @@ public sealed class DailyScreenServices
     public ZDTools.Event BackAction { get; }
     /// <summary>Runs once the shop has closed: a shown mine's blocks and balls come back.</summary>
     public Action ShopClosed { get; }
+    /// <summary>Hears that the shop, which offers an ad, was opened.</summary>
+    public AnalyticsLogger? Analytics { get; init; }
 
     public string Format(BigInteger amount) => UnitFormatter.GetFormattedAmount(amount, Profile.GetUnitFormatting());
 }

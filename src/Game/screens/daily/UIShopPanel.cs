@@ -40,6 +40,7 @@ public sealed class UIShopPanel : UIBasePopup
         m_Binder.Bind(m_Services.BackAction, HandleBackKey);
         m_Binder.Bind(m_PopupAnimation?.OnCloseAnimationEnd, OnClosePressed.Invoke);
         foreach (var view in m_CategoryButtons) m_Binder.Bind(view.Button?.OnPressed, HandleCategoryButtonPressed);
+        m_Services.Analytics?.LogRewardedAdPanelEntered(AdPlacement.InAppShop);
         ads.HideBannerAd();
     }
 

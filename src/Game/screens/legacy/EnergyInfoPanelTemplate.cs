@@ -34,7 +34,7 @@ public static class EnergyInfoPanelTemplate
         var adButton = UIBuilder.Button(window, "WatchAd", SpriteNames.ButtonGreen, WatchAdButton.LabelKey, textSize: 40);
         adButton.Rect().Place(UIBuilder.Bottom, new Vector2(420, 140), new Vector2(110, -80));
         // The ad button greys out while it is off (no counter running, or no ad to show).
-        var watchAd = adButton.Owner.AddComponent(new WatchAdButton(services.Ads, services.Profile.ConsumeReward)
+        var watchAd = adButton.Owner.AddComponent(new WatchAdButton(services.Ads, services.Profile.ConsumeReward, services.Analytics)
         {
             m_Button = adButton, m_WatchAdButtonBg = adButton.Owner.GetComponent<Image>(),
         });

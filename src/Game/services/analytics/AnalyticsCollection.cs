@@ -12,6 +12,7 @@ public sealed class AnalyticsCollection
 
     private readonly IAnalyticsSink m_sink;
     private readonly List<AnalyticsEvent> m_held = new();
+    private bool m_sinkFailed, m_holdingFullLogged;
 
     public AnalyticsCollection(IAnalyticsSink sink) => m_sink = sink;
 
@@ -27,7 +28,7 @@ public sealed class AnalyticsCollection
         IsSettled = true;
         IsEnabled = enabled;
         if (enabled)
-            foreach (var e in m_held) m_sink.Send(e);
+            foreach (var e in m_held) Deliver(e);
         m_held.Clear();
     }
 
@@ -35,10 +36,25 @@ public sealed class AnalyticsCollection
     {
         if (IsSettled)
         {
-            if (IsEnabled) m_sink.Send(e);
+            if (IsEnabled) Deliver(e);
             return;
         }
         if (m_held.Count < MaxHeld) m_held.Add(e);
-        else if (m_held.Count == MaxHeld) Log.Info("analytics: holding no more events until consent is settled");
+        else if (!m_holdingFullLogged)
+        {
+            m_holdingFullLogged = true;
+            Log.Info("analytics: holding no more events until consent is settled");
+        }
+    }
+
+    // A report runs inside gameplay (a tap, a purchase): a failing sink loses the event, never the game's step.
+    private void Deliver(AnalyticsEvent e)
+    {
+        try { m_sink.Send(e); }
+        catch (Exception ex)
+        {
+            if (!m_sinkFailed) Log.Error("analytics: an event could not be sent, dropping it: " + ex.Message);
+            m_sinkFailed = true;
+        }
     }
 }
