@@ -13,7 +13,8 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private GameHarness(InMemoryPreferenceStore store, ManualClock clock, int seed, bool tutorial, INotificationScheduler? notifications = null)
+    private GameHarness(InMemoryPreferenceStore store, ManualClock clock, int seed, bool tutorial, INotificationScheduler? notifications = null,
+        IAnalyticsSink? analytics = null)
     {
         Store = store;
         Clock = clock;
@@ -23,7 +24,7 @@ public sealed class GameHarness : IDisposable
         if (!store.HasKey(RateAppController.USER_SKIPPED_RATING)) store.SetString(RateAppController.USER_SKIPPED_RATING, "1");
         try
         {
-            Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input, Tutorial = tutorial, Notifications = notifications });
+            Host = GameHost.Start(new GameHostOptions { Preferences = store, Clock = clock, Seed = seed, Input = Input, Tutorial = tutorial, Notifications = notifications, Analytics = analytics });
         }
         catch
         {
@@ -48,6 +49,16 @@ public sealed class GameHarness : IDisposable
     /// <summary>A returning player: the store of an earlier run (e.g. one left by <see cref="QuitAndKeepStore"/>).</summary>
     public static GameHarness WithStore(InMemoryPreferenceStore store, ManualClock clock, int seed = 1, bool tutorial = false, INotificationScheduler? notifications = null)
         => new(store, clock, seed, tutorial, notifications);
+
+    /// <summary>A new player who allowed analytics: every event the game sends reaches <paramref name="sink"/>.</summary>
+    public static GameHarness Reporting(IAnalyticsSink sink, int seed = 1)
+    {
+        var store = new InMemoryPreferenceStore();
+        var consent = new ConsentRecord(store);
+        consent.StoreGrant(true, true, true);
+        consent.MarkSettled();
+        return new(store, new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc)), seed, false, analytics: sink);
+    }
 
     public void RunFrames(int frames, bool draw = false)
     {

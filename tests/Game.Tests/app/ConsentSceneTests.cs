@@ -92,6 +92,22 @@ public sealed class ConsentSceneTests
     }
 
     [Fact]
+    public void Each_change_of_a_switch_is_reported_once_without_its_name()
+    {
+        var run = new Run(ERegionStatus.InEEA);
+        run.Frames(2);
+        var screen = run.Logic.consentNoticeCanvas!;
+        screen.PersonalizedAds!.Set(true);
+        screen.PersonalizedAds.Set(true);
+        screen.AreYouAdult!.Set(true);
+        screen.PersonalizedAds.Set(false);
+        screen.SupportAndAnalytics!.Set(true);
+        run.Logic.Accept();
+        run.Frames(5);
+        Assert.Equal(new[] { "consent_shown", "consent_changed", "consent_changed", "consent_changed", "consent_changed", "consent_accepted" }, run.Consent);
+    }
+
+    [Fact]
     public void A_kill_right_after_start_does_not_ask_again_and_returns_are_counted()
     {
         string folder = Path.Combine(Path.GetTempPath(), "deepvein-consent-" + Guid.NewGuid().ToString("N"));

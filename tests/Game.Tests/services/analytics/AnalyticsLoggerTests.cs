@@ -169,12 +169,49 @@ public sealed class AnalyticsLoggerTests
     }
 
     [Fact]
-    public void Held_events_stop_at_the_limit()
+    public void Held_events_stop_at_the_limit_and_say_so_once()
     {
-        var collection = new AnalyticsCollection(new MemoryAnalyticsSink());
-        for (int i = 0; i < AnalyticsCollection.MaxHeld + 10; i++)
-            collection.Send(new AnalyticsEvent("a", AnalyticsEvent.NoParameters, QuietWorld.Start));
-        Assert.Equal(AnalyticsCollection.MaxHeld, collection.HeldCount);
+        var log = new CapturingLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var collection = new AnalyticsCollection(new MemoryAnalyticsSink());
+            for (int i = 0; i < AnalyticsCollection.MaxHeld + 10; i++)
+                collection.Send(new AnalyticsEvent("a", AnalyticsEvent.NoParameters, QuietWorld.Start));
+            Assert.Equal(AnalyticsCollection.MaxHeld, collection.HeldCount);
+            Assert.Single(log.Lines, l => l.Message.StartsWith("analytics: holding no more events", StringComparison.Ordinal));
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    private sealed class BrokenSink : IAnalyticsSink
+    {
+        public int Calls;
+        public void Send(AnalyticsEvent analyticsEvent)
+        {
+            Calls++;
+            throw new IOException("disk gone");
+        }
+    }
+
+    [Fact]
+    public void A_failing_sink_drops_the_events_and_says_so_once_without_reaching_the_caller()
+    {
+        var log = new CapturingLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var sink = new BrokenSink();
+            var world = QuietWorld.Enter();
+            var logger = new AnalyticsLogger(sink, world.Preferences, world.Clock);
+            logger.LogConsentShown();
+            logger.Collection.Settle(true);
+            logger.LogTapPerformed(1);
+            logger.LogRewardedAdWatched(AdPlacement.Default);
+            Assert.Equal(3, sink.Calls);
+            Assert.Single(log.Lines, l => l.Message.StartsWith("analytics: an event could not be sent", StringComparison.Ordinal));
+        }
+        finally { Log.RemoveSink(log); }
     }
 
     [Theory]
