@@ -48,6 +48,8 @@ public static class RewardTemplates
         var watchDescription = UIBuilder.Label(window, "WatchAdDescription", "rewards_watch_ad_description", size: 30f, color: UIStyle.TextMuted);
         watchDescription.TextComponent!.Rect.Place(UIBuilder.Top, new Vector2(820, 60), new Vector2(0, 690));
         var watch = UIBuilder.Button(window, "WatchAd", "button_purple", "rewards_panel_watch_ad");
+        // An offer that is closed must read as closed, not as a purple button that ignores the press.
+        (watch.NormalSprite, watch.DisabledSprite) = (SpriteNames.ButtonPurple, SpriteNames.ButtonGrey);
         watch.Rect().Place(UIBuilder.Bottom, new Vector2(400, 140), new Vector2(-215, -70));
         var claim = UIBuilder.Button(window, "Claim", "button_green", "rewards_panel_claim");
         claim.Rect().Place(UIBuilder.Bottom, new Vector2(400, 140), new Vector2(215, -70));
@@ -73,6 +75,8 @@ public static class RewardTemplates
         animator.AddClip(new AnimationClip(UILootboxPopup.m_OpenClipName, 0.5f).Track(1f, 1.25f, Scale, EaseKind.OutQuad, 0f, 0.25f).Track(1.25f, 0.8f, Scale, EaseKind.InQuad, 0.25f, 0.25f));
         animator.AddClip(new AnimationClip(UILootboxPopup.m_ItemOpenedClipName, 0.4f).Track(0.6f, 1f, Scale, EaseKind.OutBack));
         var open = UIBuilder.Button(window, "Open", "button_green", "open_lootbox_title");
+        // A second opening the player cannot afford shows grey with its price.
+        (open.NormalSprite, open.DisabledSprite) = (SpriteNames.ButtonGreen, SpriteNames.ButtonGrey);
         open.Rect().Place(UIBuilder.Bottom, new Vector2(520, 150), new Vector2(0, -150));
         var price = UIBuilder.Label(window, "Price", "5", isKey: false, size: UIStyle.BodySize, color: UIStyle.TextLight);
         price.TextComponent!.Rect.Place(UIBuilder.Bottom, new Vector2(120, 70), new Vector2(30, -60));

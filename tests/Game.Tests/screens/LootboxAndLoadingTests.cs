@@ -66,4 +66,23 @@ public class LootboxAndLoadingTests
             : inventory.GetCurrencyAmount(ECurrencyType.Rozevuda) - rozevuda;
         Assert.Equal(reward.Amount, gained);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void The_second_opening_shows_its_price_and_is_grey_exactly_when_the_player_cannot_pay_it(int rozevudaBefore)
+    {
+        using var game = GameHarness.NewPlayer();
+        var popup = OpenLootbox(game);
+        var inventory = SFApp.Instance.Inventory;
+        if (rozevudaBefore > 0) inventory.AddCurrency(ECurrencyType.Rozevuda, rozevudaBefore, false);
+        popup.OpenRequest();
+        game.RunSeconds(1.2f);
+        game.RunFrames(1);
+        var image = (Deepvein.Engine.UI.Image)popup.m_OpenButton!.TargetGraphic!;
+        bool canPay = inventory.CanAfford(new Currency(ECurrencyType.Rozevuda, 5));
+        Assert.Equal(canPay ? SF.UI.SpriteNames.ButtonGreen : SF.UI.SpriteNames.ButtonGrey, image.SpriteName);
+        Assert.Equal(canPay, popup.m_OpenButton.IsInteractable);
+        Assert.Equal("5", popup.m_PriceLabel!.TextComponent!.Text);
+    }
 }
