@@ -4,7 +4,8 @@ namespace Deepvein.Bench;
 /// The drawn game with the heavy save (nine mines past level 400, about 97 balls each) on a virtual
 /// display: frame times in the shown mine and on the hub with its previews, each from its own
 /// process, as --report-frame-times measures them (from the script's "measure" step, its first 120
-/// frames left out), with the processor time, draw calls and batches per frame.
+/// frames left out), with the processor time, draw calls and batches per frame; and the floor: the
+/// same game running with nothing drawn but the cleared window.
 /// </summary>
 public sealed class DrawnBench : IBenchGroup
 {
@@ -17,7 +18,7 @@ public sealed class DrawnBench : IBenchGroup
 
     public string Name => "drawn";
 
-    public string Description => "the drawn game with the heavy save: frame times in a mine and on the hub";
+    public string Description => "the drawn game with the heavy save: frame times in a mine, on the hub and with nothing drawn";
 
     public void Run(BenchReport report)
     {
@@ -29,6 +30,8 @@ public sealed class DrawnBench : IBenchGroup
         // Loading takes a few seconds more on a loaded machine; the figures start once the screen is settled.
         Measure(report, exe, save, display.Name, "mine", new[] { "wait 12", Claim, "wait 2", "measure", "wait 20", "quit" });
         Measure(report, exe, save, display.Name, "hub", new[] { "wait 12", Claim, "wait 1", ToHub, "wait 2", "measure", "wait 20", "quit" });
+        // The same game with only the cleared window shown: the floor the window and software GL set.
+        Measure(report, exe, save, display.Name, "floor", new[] { "wait 12", Claim, "wait 2", "blank", "measure", "wait 20", "quit" });
     }
 
     private void Measure(BenchReport report, string exe, string save, string display, string view, string[] script)

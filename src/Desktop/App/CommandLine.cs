@@ -15,7 +15,7 @@ public static class CommandLine
         "  --report-frame-times   print median and p99 frame times to stderr on exit\n" +
         "  --ui-gallery           show the UI widget gallery over the game\n" +
         "  --no-tutorial          a new player starts without the tutorial (scripted tours of other screens)\n" +
-        "  --script FILE          play an input script (wait S, tap X Y, drag X1 Y1 X2 Y2, key NAME, type TEXT, open PANEL, hud PIECE, shot FILE, quit) instead of mouse and keys\n" +
+        "  --script FILE          play an input script (wait S, tap X Y, drag X1 Y1 X2 Y2, key NAME, type TEXT, open PANEL, hud PIECE, shot FILE, measure, blank, quit) instead of mouse and keys\n" +
         "  --help                 show this text";
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)

@@ -6,7 +6,7 @@ namespace Deepvein.Desktop.App;
 
 /// <summary>
 /// Reads an input script: one command a line ("wait 2", "tap 540 1700", "drag 540 1500 540 700", "key Escape",
-/// "type miner", "shot /tmp/hub.png", "open OreRefineryPopup", "hud energy", "measure", "quit"); blank lines and lines starting with '#' are skipped.
+/// "type miner", "shot /tmp/hub.png", "open OreRefineryPopup", "hud energy", "measure", "blank", "quit"); blank lines and lines starting with '#' are skipped.
 /// Canvas coordinates are in the 1080x1920 portrait canvas.
 /// </summary>
 public static class InputScript
@@ -33,6 +33,7 @@ public static class InputScript
                 "shot" when parts.Length >= 2 => new ScriptStep.Shot(line[(line.IndexOf(' ') + 1)..].Trim()),
                 "quit" when parts.Length == 1 => new ScriptStep.Quit(),
                 "measure" when parts.Length == 1 => new ScriptStep.Measure(),
+                "blank" when parts.Length == 1 => new ScriptStep.Blank(),
                 "open" when parts.Length == 2 && TryPanel(parts[1], out var panel) => new ScriptStep.OpenPanel(panel),
                 "hud" when parts.Length == 2 && TryHudPiece(parts[1], out var piece) => new ScriptStep.ShowHud(piece),
                 _ => null,

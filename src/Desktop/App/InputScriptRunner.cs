@@ -24,6 +24,8 @@ public sealed class InputScriptRunner
 
     public ScriptedInputSource Input { get; } = new();
     public bool Finished { get; private set; }
+    /// <summary>A "blank" step was played: the host shows only the cleared window from now on.</summary>
+    public bool Blank { get; private set; }
     /// <summary>Opens a screen for an "open" step; the host sets it once the game runs.</summary>
     public Action<SF.PanelID>? OpenPanel { get; set; }
     /// <summary>Starts the frame-time figures afresh for a "measure" step; set when frame times are reported.</summary>
@@ -52,6 +54,7 @@ public sealed class InputScriptRunner
                 case ScriptStep.Quit: Finished = true; return null;
                 case ScriptStep.OpenPanel o: OpenPanel?.Invoke(o.Panel); return null;
                 case ScriptStep.Measure: StartMeasuring?.Invoke(); break;
+                case ScriptStep.Blank: Blank = true; break;
                 case ScriptStep.ShowHud h: ShowHud?.Invoke(h.Piece); return null;
             }
         }

@@ -17,6 +17,8 @@ public abstract record ScriptStep
     public sealed record Quit : ScriptStep;
     /// <summary>Frame times (--report-frame-times) count from here: what came before (loading, popups) is left out.</summary>
     public sealed record Measure : ScriptStep;
+    /// <summary>From here the game runs on but only the cleared window is shown: what the window and GL cost alone.</summary>
+    public sealed record Blank : ScriptStep;
     /// <summary>Opens a screen by its panel name, for pictures of screens no button reaches.</summary>
     public sealed record OpenPanel(SF.PanelID Panel) : ScriptStep;
     /// <summary>Puts up an in-mine view nothing in the game shows ("hud energy"), for its picture.</summary>

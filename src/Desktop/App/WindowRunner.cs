@@ -98,9 +98,13 @@ public static class WindowRunner
                 host.Engine.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 host.Frame(dt);
                 audio.Update();
-                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                host.Render(renderer);
-                renderer.EndFrame();
+                if (script?.Blank == true) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                else
+                {
+                    renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    host.Render(renderer);
+                    renderer.EndFrame();
+                }
                 report?.EndWork();
                 if (scriptShot != null) screenshotOk &= Screenshot.Capture(scriptShot);
             }

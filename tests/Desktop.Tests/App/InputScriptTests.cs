@@ -9,13 +9,13 @@ public class InputScriptTests
     [Fact]
     public void Reads_every_command_and_skips_comments()
     {
-        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "drag 540 1500 540 700", "key escape", "shot /tmp/my hub.png", "measure", "quit" };
+        var lines = new[] { "# a run", "", "wait 2.5", "tap 540 1700", "drag 540 1500 540 700", "key escape", "shot /tmp/my hub.png", "measure", "blank", "quit" };
         Assert.True(InputScript.TryParse(lines, out var steps, out string error), error);
         Assert.Equal(new ScriptStep[]
         {
             new ScriptStep.Wait(2.5f), new ScriptStep.Tap(new Vector2(540, 1700)),
             new ScriptStep.Drag(new Vector2(540, 1500), new Vector2(540, 700)), new ScriptStep.PressKey(Key.Escape),
-            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Measure(), new ScriptStep.Quit(),
+            new ScriptStep.Shot("/tmp/my hub.png"), new ScriptStep.Measure(), new ScriptStep.Blank(), new ScriptStep.Quit(),
         }, steps);
     }
 
@@ -30,6 +30,7 @@ public class InputScriptTests
     [InlineData("shot")]
     [InlineData("jump 3")]
     [InlineData("measure now")]
+    [InlineData("blank 2")]
     [InlineData("hud")]
     [InlineData("hud 2")]
     [InlineData("hud Banana")]
@@ -79,6 +80,19 @@ public class InputScriptTests
         var runner = new InputScriptRunner(steps) { StartMeasuring = () => starts++ };
         Assert.Equal("a.png", runner.BeforeFrame(0.05f));
         Assert.Equal(1, starts);
+    }
+
+    [Fact]
+    public void A_blank_step_holds_from_where_it_is_played()
+    {
+        Assert.True(InputScript.TryParse(new[] { "wait 0.1", "blank", "wait 1" }, out var steps, out _));
+        var runner = new InputScriptRunner(steps);
+        for (int i = 0; i < 3; i++) runner.BeforeFrame(0.05f);
+        Assert.False(runner.Blank);
+        runner.BeforeFrame(0.05f);
+        Assert.True(runner.Blank);
+        runner.BeforeFrame(0.05f);
+        Assert.True(runner.Blank);
     }
 
     [Fact]
