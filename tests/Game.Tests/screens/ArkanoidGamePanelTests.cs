@@ -127,6 +127,18 @@ public sealed class ArkanoidGamePanelTests : IDisposable
         Assert.Equal(new BigInteger(500), m_World.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
     }
 
+    [Theory]
+    [InlineData("500", ": 500")]
+    [InlineData("101831133", ": 101.83 M")]
+    [InlineData("10000000000000000000000000000000000000000", ": 10.00 HH")]
+    public void The_level_bonus_reads_in_the_player_notation(string bonus, string shownEnd)
+    {
+        var hud = Open();
+        m_World.Board.LevelGold = BigInteger.Parse(bonus);
+        hud.HandleLevelCompleted(3);
+        Assert.EndsWith(shownEnd, hud.LevelBonus!.m_BonusRewardAmountLabel!.Text);
+    }
+
     [Fact]
     public void A_screen_that_does_not_exist_yet_logs_instead_of_opening()
     {

@@ -23,8 +23,9 @@ public sealed class UILevelBonusRewardItem : SceneComponent
         if (m_Wait >= 0f) return;
         m_PlayerInfoPanel = UIManager.ExistingInstance?.GetPanel<UIPlayerInfoPanel>(PanelID.PlayerInfo);
         m_GoldAmountToAdd = bonus;
+        // In the player's notation like every other amount: late levels pay more digits than the ribbon holds.
         m_BonusRewardAmountLabel?.SetRawText(string.Format(CultureInfo.InvariantCulture, "{0}: {1}",
-            UILocalization.GetLocalizedText("gold_bonus_title"), bonus.ToString(CultureInfo.InvariantCulture)));
+            UILocalization.GetLocalizedText("gold_bonus_title"), AmountText.Format(bonus)));
         // The gold is the player's at once; only its show waits, so leaving the mine loses nothing.
         var mine = MineScreenServices.For(Engine);
         mine.Inventory.AddCurrency(ECurrencyType.Gold, bonus, true);

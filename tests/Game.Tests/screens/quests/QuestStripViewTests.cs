@@ -13,11 +13,13 @@ public sealed class QuestStripViewTests : IDisposable
 
     public void Dispose() => m_World.Dispose();
 
+    private readonly PlayerProfile m_Profile = new(null!);
+
     private (SFActiveTaskView strip, QuestsManager quests) Build(QuestDatabase database)
     {
         var quests = new QuestsManager(m_Sources, null, () => DateTime.UtcNow, () => database);
         quests.Initialize();
-        var services = new QuestStripServices(quests, new Inventory(), new PlayerProfile(null!), _ => { }, _ => { });
+        var services = new QuestStripServices(quests, new Inventory(), m_Profile, _ => { }, _ => { });
         var root = m_World.Engine.CreateObject("Hud");
         root.AddComponent<UIRect>();
         var strip = QuestStripTemplate.Build(root, services);
@@ -47,6 +49,17 @@ public sealed class QuestStripViewTests : IDisposable
         Step(quests);
         Assert.Equal("1/4", strip.m_ProgressLabel.Text);
         Assert.False(strip.m_RewardButton!.Interactable);
+    }
+
+    [Fact]
+    public void A_notation_chosen_while_the_strip_is_up_rewrites_its_numbers()
+    {
+        var database = new QuestDatabase(new List<QuestDefinition> { QuestData.Quest(1, QuestData.Statistic(EPlayerStatisticType.TapsCount, 5_000_000)) });
+        var (strip, quests) = Build(database);
+        Assert.Equal("0/5.00 M", strip.m_ProgressLabel!.Text);
+        m_Profile.SetUnitFormatting(EUnitFormat.Exponential);
+        Step(quests);
+        Assert.Equal("0/5.00+E06", strip.m_ProgressLabel.Text);
     }
 
     [Fact]

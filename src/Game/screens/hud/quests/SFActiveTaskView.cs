@@ -37,6 +37,8 @@ public sealed class SFActiveTaskView : SceneComponent
     private readonly Action m_OnLanguageChanged;
     private BigInteger m_Progress, m_Threshold;
     private bool m_Dirty = true, m_ShownDone, m_ShownAllDone;
+    // The notation the numbers were last written in: the settings can change it while the strip is up.
+    private EUnitFormat m_ShownFormat;
     private BigInteger m_ShownProgress = BigInteger.MinusOne;
     private float m_SinceSetup;
 
@@ -135,6 +137,7 @@ public sealed class SFActiveTaskView : SceneComponent
         if (ActiveTask.IsDone && !ActiveQuest.QuestData.IsDone) ChooseActiveTask(ActiveQuest);
         bool done = ActiveQuest.QuestData.IsDone;
         m_Progress = done ? m_Threshold : CurrentAmount(ActiveQuest, ActiveTask);
+        if (m_Services.Profile.GetUnitFormatting() != m_ShownFormat) m_Dirty = true;
         if (!m_Dirty && done == m_ShownDone && (m_Progress == m_ShownProgress || m_SinceSetup < ProgressRefreshSeconds)) return;
         SetupView(done);
     }
@@ -157,6 +160,7 @@ public sealed class SFActiveTaskView : SceneComponent
         var quest = ActiveQuest!;
         m_SinceSetup = 0f;
         m_Dirty = false;
+        m_ShownFormat = m_Services!.Profile.GetUnitFormatting();
         m_ShownAllDone = false;
         m_ShownDone = done;
         m_ShownProgress = m_Progress;
