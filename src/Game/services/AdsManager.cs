@@ -28,12 +28,29 @@ public sealed class AdsManager
     private bool m_RestoreBanner;
     private DateTime m_LastInterstitialAdDateTime = DateTime.MinValue;
 
-    private AdsManager(EngineContext world) => m_World = world;
+    private IAdsProvider m_Provider = new SimulatedAdProvider();
+    private readonly Action<AdImpression?> m_onImpression;
+
+    private AdsManager(EngineContext world)
+    {
+        m_World = world;
+        m_onImpression = impression => m_Analytics?.LogAdImpression(impression);
+        m_Provider.ImpressionReported = m_onImpression;
+    }
 
     public static AdsManager Instance => EngineContext.Current.Service(static () => new AdsManager(EngineContext.Current));
 
     /// <summary>Where the ads come from; the simulated desktop ads unless a host or test sets another.</summary>
-    public IAdsProvider Provider { get; set; } = new SimulatedAdProvider();
+    public IAdsProvider Provider
+    {
+        get => m_Provider;
+        set
+        {
+            m_Provider.ImpressionReported = null;
+            m_Provider = value;
+            m_Provider.ImpressionReported = m_onImpression;
+        }
+    }
 
     public AdsPolicy Policy => m_Policy;
 

@@ -150,6 +150,20 @@ public sealed partial class AnalyticsLogger
     public void LogRewardedAdWatched(string placement) => LogParametrizedEvent_Simple(Keys.REWARDED_AD_WATCHED, placement);
     public void LogRewardedAdSkipped(string placement) => LogParametrizedEvent_Simple(Keys.REWARDED_AD_SKIPPED, placement);
 
+    /// <summary>The ad-mediation network named in every impression; the desktop's ads are simulated.</summary>
+    public string AdPlatformName { get; init; } = Network.SimulatedAdProvider.NetworkName;
+
+    public void LogAdImpression(Network.AdImpression? impression)
+    {
+        Log.Debug(impression?.ToString() ?? "ad impression: no data");
+        if (impression == null) return;
+        Send(Keys.AD_IMPRESSION, new[]
+        {
+            P("ad_platform", AdPlatformName), P("ad_source", impression.AdNetwork), P("ad_unit_name", impression.AdUnit),
+            P("ad_format", impression.InstanceName), P("currency", "USD"), P("value", impression.Revenue ?? 0d),
+        });
+    }
+
     public void LogConsentShown() => LogSimpleEvent(Keys.CONSENT_SHOWN);
     public void LogConsentAccepted() => LogSimpleEvent(Keys.CONSENT_ACCEPTED);
     public void LogConsentSkipped() => LogSimpleEvent(Keys.CONSENT_SKIPPED);

@@ -11,4 +11,6 @@ public interface IAdsProvider
     void ShowInterstitial(Action<AdsManager.AdResult>? onDone);
     void ShowBanner() { }
     void HideBanner() { }
+    /// <summary>Told of each ad impression the network reports; a provider that reports none ignores it.</summary>
+    Action<AdImpression?>? ImpressionReported { get => null; set { } }
 }

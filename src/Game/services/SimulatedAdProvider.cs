@@ -20,7 +20,11 @@ public sealed class SimulatedAdProvider : IAdsProvider
     private EngineContext? m_world;
     private SimulatedBannerStrip? m_banner;
 
+    public const string NetworkName = "simulated";
+
     public ESimulatedAdOutcome Outcome { get; set; } = ESimulatedAdOutcome.Play;
+
+    public Action<AdImpression?>? ImpressionReported { get; set; }
 
     /// <summary>The ad on screen, if any.</summary>
     public SimulatedAdOverlay? Shown { get; private set; }
@@ -54,6 +58,8 @@ public sealed class SimulatedAdProvider : IAdsProvider
         m_rewardedReadyAt = double.MaxValue;
         if (Outcome == ESimulatedAdOutcome.Fail) { onDone(AdsManager.AdResult.FAILED); return; }
         Shown = SimulatedAdOverlay.Show(EngineContext.Current, RewardedSeconds, true, onDone);
+        // A pretend network earns nothing: the impression carries no revenue.
+        ImpressionReported?.Invoke(new AdImpression(NetworkName, "rewarded", "rewarded_video", null));
         switch (Outcome)
         {
             case ESimulatedAdOutcome.Complete: Shown.Finish(AdsManager.AdResult.COMPLETED); break;
@@ -66,6 +72,7 @@ public sealed class SimulatedAdProvider : IAdsProvider
     {
         m_interstitialReadyAt = double.MaxValue;
         Shown = SimulatedAdOverlay.Show(EngineContext.Current, InterstitialSeconds, false, onDone);
+        ImpressionReported?.Invoke(new AdImpression(NetworkName, "interstitial", "welcome_interstitial", null));
     }
 
     public void ShowBanner()

@@ -46,6 +46,7 @@ public sealed partial class AnalyticsLogger
         public const string RATE_APP_PLAYER_LIKED = "rate_app_player_liked";
         public const string RATE_APP_PLAYER_RATED = "rate_app_player_rated";
         public const string RATE_APP_PLAYER_HATES = "rate_app_player_hates";
+        public const string AD_IMPRESSION = "ad_impression";
     }
 
     /// <summary>The platform's predefined parameter names for the four roles events use.</summary>

@@ -132,6 +132,20 @@ public sealed class AnalyticsLoggerTests
         Assert.Equal(new[] { "item_name=Mine_25", "value=25", "level=1" }, rig.Sink.Events[1].Parameters.Select(p => p.Key + "=" + p.Value));
     }
 
+    [Theory]
+    [InlineData(null, "0")]
+    [InlineData(0.0125, "0.0125")]
+    public void An_impression_carries_its_revenue_or_0_and_no_data_sends_nothing(double? revenue, string value)
+    {
+        var rig = new Rig();
+        rig.Logger.LogAdImpression(null);
+        rig.Logger.LogAdImpression(new Network.AdImpression("net", "unit", "instance", revenue));
+        var sent = Assert.Single(rig.Sink.Events);
+        Assert.Equal("ad_impression", sent.Name);
+        Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "currency", "value" }, sent.Parameters.Select(p => p.Key));
+        Assert.Equal(new[] { "net", "unit", "instance", "USD", value }, sent.Parameters.Skip(1).Select(p => p.Value));
+    }
+
     [Fact]
     public void With_collection_off_nothing_is_sent_but_the_user_id_exists()
     {

@@ -67,6 +67,24 @@ public sealed class AnalyticsWiringTests : IDisposable
         Assert.Equal(new[] { "rewarded_ad_displayed_welcomeAd" }, Sent("rewarded_ad_"));
     }
 
+    [Fact]
+    public void Each_ad_on_screen_reports_one_impression_and_a_failed_one_none()
+    {
+        LoadAds();
+        m_Provider.Outcome = ESimulatedAdOutcome.Complete;
+        AdsManager.Instance.ShowRewardedAd(_ => { });
+        AdsManager.Instance.ShowInterstitialAd(true);
+        m_Game.RunSeconds(SimulatedAdProvider.InterstitialSeconds + 0.5f);
+        LoadAds();
+        m_Provider.Outcome = ESimulatedAdOutcome.Fail;
+        AdsManager.Instance.ShowRewardedAd(_ => { });
+        var impressions = m_Sink.Events.Where(e => e.Name == "ad_impression").ToList();
+        Assert.Equal(2, impressions.Count);
+        Assert.Equal(new[] { "ad_platform=simulated", "ad_source=simulated", "ad_unit_name=rewarded", "ad_format=rewarded_video", "currency=USD", "value=0" },
+            impressions[0].Parameters.Select(p => p.Key + "=" + p.Value));
+        Assert.Equal("ad_unit_name=interstitial", impressions[1].Parameters[2].Key + "=" + impressions[1].Parameters[2].Value);
+    }
+
     [Theory]
     [InlineData(PanelID.Shop, "rewarded_ad_panel_entered_inapp_shop")]
     [InlineData(PanelID.TimeBoost, "rewarded_ad_panel_entered_default")]
