@@ -46,6 +46,7 @@ public sealed class AnalyticsWiringTests : IDisposable
         m_Game.RunSeconds(SimulatedAdProvider.RewardedSeconds + 0.5f);
         Assert.Single(results);
         Assert.Equal(expected, Sent("rewarded_ad_"));
+        Assert.DoesNotContain(m_Game.LogLines.Lines, l => l.Level >= Deepvein.Engine.Platform.LogLevel.Warning);
     }
 
     [Fact]
