@@ -158,8 +158,14 @@ public static class HubTemplates
         lockedLabel.TextComponent!.Rect.Place(UIBuilder.Center, new Vector2(300, 220), new Vector2(0, 110));
         lockedLabel.TextComponent.WordWrap = true;
 
+        var chosen = UIBuilder.Image(card, "ChosenOutline", "frame_gold");
+        chosen.Rect.Stretch(-6, -6, -6, -6);
+        chosen.RaycastTarget = false;
+        chosen.Owner.SetActive(false);
+
         var item = card.AddComponent(new UIGameViewItem
         {
+            m_ChosenOutline = chosen, m_HintLabel = hint,
             m_RTGameView = preview, m_GameHPBarView = hpBar, m_GameName = name, m_GameLevelLabel = level, m_NewGameTitle = newTitle,
             m_NewGameDescription = newDescription, m_CostLabel = cost, m_LockShade = shade, m_MineThemeSprite = theme,
             m_ContentBG = frame, m_MineLevelBackground = levelBg, m_BuyGameContentFade = buy.Owner,

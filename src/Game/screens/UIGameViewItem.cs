@@ -19,6 +19,9 @@ public sealed class UIGameViewItem : UICarouselItem
     public SceneObject? m_BuyGameContentFade, m_GameViewContentFade, m_LockedContentRoot;
     public UIButton? m_BuyButtonView;
     public UICardHPBar? m_GameHPBarView;
+    /// <summary>The gold outline and the "tap again" hint of the chosen card.</summary>
+    public Image? m_ChosenOutline;
+    public UILabel? m_HintLabel;
     private GameViewMode m_Mode;
     private ArkanoidGame? m_ConntectedGame;
     private Currency? m_Cost;
@@ -40,6 +43,15 @@ public sealed class UIGameViewItem : UICarouselItem
     public Currency? Cost => m_Cost;
     public string ThemeSprite => m_MineThemeSprite?.SpriteName ?? "";
     public bool BuyAvailable => m_BuyButtonView != null && m_BuyButtonView.Interactable;
+    public bool IsChosen { get; private set; }
+
+    /// <summary>Marks the card the next tap enters, so the player sees which one the first tap picked.</summary>
+    public void SetChosen(bool chosen)
+    {
+        IsChosen = chosen;
+        m_ChosenOutline?.Owner.SetActive(chosen);
+        m_HintLabel?.SetLocalizationKey(chosen ? "mainhub_tap_again_to_enter" : "mainhub_tap_to_choose");
+    }
 
     protected override void Awake()
     {

@@ -217,6 +217,7 @@ public sealed class UIMainHubPanel : UIPanel
         if (m_ChosenMine != null) m_ChosenMine.SpriteName = card.ThemeSprite;
         m_TargetMineButton?.Label?.SetLocalizationKey(theme.MineNameKey);
         m_CurrentGameViewItem = card;
+        foreach (var view in m_GameViews) view.SetChosen(view == card);
     }
 
     private void HandleMinePurchased(UIGameViewItem card)

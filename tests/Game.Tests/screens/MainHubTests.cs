@@ -184,10 +184,15 @@ public class MainHubTests
         using var game = GameHarness.WithStore(SavedPlayer.Returning(mines: 2), SavedPlayer.Clock());
         var hub = EnterHub(game);
         var second = hub.GameViews[1];
+        Assert.True(hub.GameViews[0].IsChosen);
         second.HandleButtonPress();
         game.RunFrames(1);
         Assert.Equal(ApplicationStateId.MainHub, game.State);
         Assert.Same(second, UIMainHubPanel.CurrentGameViewItem);
+        // Only the chosen card wears the outline and says that a second tap enters it.
+        Assert.Equal(new[] { false, true, false }, hub.GameViews.Select(c => c.m_ChosenOutline!.Owner.ActiveSelf).ToArray());
+        Assert.Equal("mainhub_tap_again_to_enter", second.m_HintLabel!.GetLocalizationKey());
+        Assert.Equal("mainhub_tap_to_choose", hub.GameViews[0].m_HintLabel!.GetLocalizationKey());
         second.HandleButtonPress();
         Assert.True(game.RunUntil(() => game.State == ApplicationStateId.Game, 3f));
         Assert.Equal(2, SFApp.Instance.SelectedGame);
