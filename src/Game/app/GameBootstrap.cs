@@ -64,6 +64,7 @@ public static class GameBootstrap
         app.PlayerProfile, ZDTools.InputManager.Instance.OnBackAction, () => ShowActiveBoard(app))
     {
         Analytics = app.AnalyticsLogger,
+        Unrevealed = app.Inventory.Unrevealed,
     };
 
     // Closing the shop over a mine brings back the blocks and balls its opening hid.

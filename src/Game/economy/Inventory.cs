@@ -21,9 +21,15 @@ public sealed partial class Inventory
     public readonly List<BonusAction> BonusActions = new();
     public readonly List<ChainUpgradeEntry> ChainUpgradesData = new();
 
-    public Inventory() => IncomeCalculator = new IncomeCalculator();
+    public Inventory()
+    {
+        IncomeCalculator = new IncomeCalculator();
+        Unrevealed = new UnrevealedRewards(this);
+    }
 
     public IncomeCalculator IncomeCalculator { get; }
+    /// <summary>Owned amounts the counters keep hidden until a reward popup reveals them.</summary>
+    public UnrevealedRewards Unrevealed { get; }
 
     // ---- holdings ----
 

@@ -114,6 +114,78 @@ public sealed class ShopAndCalendarScreenTests
         Assert.StartsWith("13H 59M", calendarRow.m_MoneyCostLabel.Text);
     }
 
+    private static UICalendarRewardPanel OpenDueDayFromHub(GameHarness game, out UIPlayerInfoPanel info)
+    {
+        var hub = MainHubTests.EnterHub(game);
+        Assert.True(game.Press(hub.m_DailyButton));
+        game.RunFrames(2);
+        info = game.Panel<UIPlayerInfoPanel>(PanelID.PlayerInfo)!;
+        var shop = game.Panel<UIShopPanel>(PanelID.Shop)!;
+        Assert.True(game.Press(ItemOf(shop, EShopCategory.Calendar).m_BuyButton));
+        game.RunSeconds(1f);
+        game.Panel<UICalendar>(PanelID.Calendar)!.DayItems[0].m_Button!.Click();
+        game.RunFrames(2, draw: true);
+        return game.Panel<UICalendarRewardPanel>(PanelID.CalendarReward)!;
+    }
+
+    [Fact]
+    public void The_rozevuda_counter_keeps_the_days_reward_hidden_until_it_is_unveiled()
+    {
+        using var game = GameHarness.NewPlayer(utcNow: Morning);
+        var inventory = SFApp.Instance.Inventory;
+        var before = inventory.GetCurrencyAmount(ECurrencyType.Rozevuda);
+        var popup = OpenDueDayFromHub(game, out var info);
+        var counter = info.m_PlayerDiamonds!;
+        string shownBefore = before.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // Granted the moment the day opened, but the counter waits for the reveal.
+        Assert.Equal(before + 20, inventory.GetCurrencyAmount(ECurrencyType.Rozevuda));
+        Assert.True(game.RunUntil(() => popup.m_UnveilButton!.Owner.ActiveSelf, 3f));
+        game.RunSeconds(1.5f);
+        Assert.Equal(shownBefore, counter.ShownText);
+
+        game.Press(popup.m_UnveilButton);
+        Assert.True(game.RunUntil(() => popup.m_ClaimButton!.Owner.ActiveSelf, 3f));
+        game.RunSeconds(1.5f);
+        Assert.Equal((before + 20).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.ShownText);
+        game.Press(popup.m_ClaimButton);
+        Assert.True(game.RunUntil(() => !popup.IsAlive, 3f));
+        Assert.Equal(before + 20, inventory.GetCurrencyAmount(ECurrencyType.Rozevuda));
+        Assert.Equal(BigInteger.Zero, inventory.Unrevealed.HeldAmount(ECurrencyType.Rozevuda));
+    }
+
+    // What a killed process leaves: the store as it stands, without the quit's saving path.
+    private static InMemoryPreferenceStore KilledCopyOf(InMemoryPreferenceStore store)
+    {
+        var copy = new InMemoryPreferenceStore();
+        foreach (var pair in store.Values) Game.Tests.app.savefuzz.RealPlaySave.Set(copy, pair.Key, pair.Value);
+        return copy;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_the_game_before_the_reveal_keeps_the_days_reward_once(bool killed)
+    {
+        var clock = new ManualClock(Morning);
+        InMemoryPreferenceStore store;
+        BigInteger before;
+        using (var first = GameHarness.WithStore(new InMemoryPreferenceStore(), clock))
+        {
+            before = SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Rozevuda);
+            var popup = OpenDueDayFromHub(first, out _);
+            Assert.False(popup.RewardItem!.IsRevealed);
+            store = killed ? KilledCopyOf(first.Store) : first.QuitAndKeepStore();
+        }
+        clock.Advance(TimeSpan.FromMinutes(5));
+        using var back = GameHarness.WithStore(store, clock);
+        back.RunFrames(2);
+        Assert.Equal(before + 20, SFApp.Instance.Inventory.GetCurrencyAmount(ECurrencyType.Rozevuda));
+        Assert.Equal(1, SFApp.Instance.CalendarManager.DaysOpened);
+        Assert.False(SFApp.Instance.CalendarManager.CanObtainNewReward());
+        Assert.Equal(BigInteger.Zero, SFApp.Instance.Inventory.Unrevealed.HeldAmount(ECurrencyType.Rozevuda));
+    }
+
     [Fact]
     public void The_hub_gift_button_opens_the_shop_with_the_player_info()
     {

@@ -27,6 +27,8 @@ public sealed class DailyScreenServices
     public Action ShopClosed { get; }
     /// <summary>Hears that the shop, which offers an ad, was opened.</summary>
     public AnalyticsLogger? Analytics { get; init; }
+    /// <summary>Lets the reward popup keep a just-granted reward off the counters until it is unveiled.</summary>
+    public UnrevealedRewards? Unrevealed { get; init; }
 
     public string Format(BigInteger amount) => UnitFormatter.GetFormattedAmount(amount, Profile.GetUnitFormatting());
 }

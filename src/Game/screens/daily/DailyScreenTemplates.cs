@@ -181,7 +181,7 @@ public static class DailyScreenTemplates
         unveil.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -110));
         var claim = UIBuilder.Button(window, "Claim", SpriteNames.ButtonGreen, "calendar_reward_claim_button");
         claim.Rect().Place(UIBuilder.Bottom, new Vector2(440, 140), new Vector2(0, -110));
-        return root.AddComponent(new UICalendarRewardPanel(services.Calendar, services.BackAction)
+        return root.AddComponent(new UICalendarRewardPanel(services.Calendar, services.BackAction, services.Unrevealed)
         {
             m_ClaimButton = claim, m_UnveilButton = unveil, m_Title = popup.Title, m_RewardTitle = rewardTitle,
             m_RewardDescription = description, m_RewardItemRoot = itemRoot.Owner, m_RewardItemTemplate = RewardItem,

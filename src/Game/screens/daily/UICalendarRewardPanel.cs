@@ -4,8 +4,9 @@ namespace SF;
 
 /// <summary>
 /// Reveals the reward of the day just opened: a question mark, an Unveil button, then the reward
-/// and a Claim button that closes the popup. The day was paid when it was opened, so closing or
-/// killing the game during the reveal loses nothing and pays nothing twice.
+/// and a Claim button that closes the popup. The day was paid (and saved) when it was opened, so
+/// closing or killing the game during the reveal loses nothing and pays nothing twice; the
+/// counters only keep the amount out of sight until Unveil shows it.
 /// </summary>
 public sealed class UICalendarRewardPanel : UIBasePopup
 {
@@ -18,14 +19,17 @@ public sealed class UICalendarRewardPanel : UIBasePopup
     private UIRewardItem? m_RewardItem;
     private RewardDefinition? m_Reward;
     private readonly CalendarManager m_Calendar;
+    private readonly UnrevealedRewards? m_Unrevealed;
+    private Currency? m_HeldBack;
     private readonly ScreenBindings m_Binder = new();
 
     private readonly ZDTools.Event? m_BackKey;
 
-    public UICalendarRewardPanel(CalendarManager calendar, ZDTools.Event? backKey = null)
+    public UICalendarRewardPanel(CalendarManager calendar, ZDTools.Event? backKey = null, UnrevealedRewards? unrevealed = null)
     {
         m_Calendar = calendar;
         m_BackKey = backKey;
+        m_Unrevealed = unrevealed;
     }
 
     public UIRewardItem? RewardItem => m_RewardItem;
@@ -52,6 +56,12 @@ public sealed class UICalendarRewardPanel : UIBasePopup
         m_RewardItem?.Initialize(m_Reward);
         var currency = m_Reward?.Currency;
         if (currency == null) return;
+        // Opened in this same frame, so the counter snaps back before it is ever drawn higher.
+        if (m_HeldBack == null && m_Unrevealed != null)
+        {
+            m_HeldBack = currency;
+            m_Unrevealed.Hold(currency);
+        }
         string name = UILocalization.GetLocalizedText(LocalizationHelper.GetKeyForCurrency(currency));
         m_RewardDescription?.SetRawText(string.Format(CultureInfo.InvariantCulture, UILocalization.GetLocalizedText("calendar_reward_description"),
             currency.Amount.ToString(CultureInfo.InvariantCulture), name));
@@ -76,6 +86,7 @@ public sealed class UICalendarRewardPanel : UIBasePopup
     private void Revealed()
     {
         if (!IsAlive) return;
+        RevealHeldBack();
         m_ClaimButton?.Owner.SetActive(true);
         m_RewardDescription?.Owner.SetActive(true);
     }
@@ -86,5 +97,17 @@ public sealed class UICalendarRewardPanel : UIBasePopup
         ClosePopup(m_ClaimButton);
     }
 
-    protected override void OnDestroy() => m_Binder.UnbindAll();
+    private void RevealHeldBack()
+    {
+        if (m_HeldBack == null) return;
+        m_Unrevealed?.Reveal(m_HeldBack);
+        m_HeldBack = null;
+    }
+
+    // Gone without an Unveil (a scene change): the counter must not stay short of what is owned.
+    protected override void OnDestroy()
+    {
+        RevealHeldBack();
+        m_Binder.UnbindAll();
+    }
 }
