@@ -34,10 +34,9 @@ public sealed class UIFloatingLabelItem : Graphic
     private static readonly Color s_DamageColor = ColorOf(DAMAGE_LABEL_FORMAT);
     private static readonly Color s_CritColor = ColorOf(CRIT_DAMAGE_LABEL_FORMAT);
     private static readonly Color s_GoldColor = ColorOf(GOLD_LABEL_FORMAT);
-    private static readonly Color s_Shadow = new(20, 12, 8, 200);
-    // Red on dark rock needs a light rim to read; yellow gold a dark one.
-    private static readonly Color s_DamageRim = new(255, 236, 214, 235);
-    private static readonly Color s_GoldRim = new(60, 34, 6, 235);
+    // Red on dark rock needs a light backing to read; yellow gold a dark one.
+    private static readonly Color s_DamageBacking = new(255, 236, 214, 235);
+    private static readonly Color s_GoldBacking = new(40, 22, 4, 235);
 
     private FloatingLabelController? m_Owner;
     private FloatingLabelTexts? m_Texts;
@@ -130,17 +129,16 @@ public sealed class UIFloatingLabelItem : Graphic
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var topLeft = new Vector2(centre.X - (measured.X + coin) * 0.5f, centre.Y - measured.Y * 0.5f);
         var color = Type switch { EFloatingLabelType.CritDamage => s_CritColor, EFloatingLabelType.Gold => s_GoldColor, _ => s_DamageColor };
-        float shadow = MathF.Max(2f, size * 0.08f), rim = MathF.Max(1.5f, size * 0.05f);
-        renderer.DrawText(m_Text, topLeft + new Vector2(shadow, shadow * 1.5f), size, s_Shadow.MultiplyAlpha(a));
-        var rimColor = (Type == EFloatingLabelType.Gold ? s_GoldRim : s_DamageRim).MultiplyAlpha(a);
-        renderer.DrawText(m_Text, topLeft + new Vector2(-rim, 0f), size, rimColor);
-        renderer.DrawText(m_Text, topLeft + new Vector2(rim, 0f), size, rimColor);
-        renderer.DrawText(m_Text, topLeft + new Vector2(0f, -rim), size, rimColor);
-        renderer.DrawText(m_Text, topLeft + new Vector2(0f, rim), size, rimColor);
+        // One backing copy, not a rim all round: dozens of numbers float at once and each copy is a full pass of glyphs.
+        float shadow = MathF.Max(2f, size * 0.06f);
+        renderer.DrawText(m_Text, topLeft + new Vector2(shadow, shadow), size, BackingFor(Type).MultiplyAlpha(a));
         renderer.DrawText(m_Text, topLeft, size, color.MultiplyAlpha(a));
         if (HasCoin)
             renderer.DrawSprite(SpriteNames.IconGold, new RectF(topLeft.X + measured.X + size * 0.1f, centre.Y - size * 0.5f, size, size), Color.White.WithAlpha(a));
     }
+
+    /// <summary>The colour of the copy drawn behind the number, offset down and right.</summary>
+    public static Color BackingFor(EFloatingLabelType type) => type == EFloatingLabelType.Gold ? s_GoldBacking : s_DamageBacking;
 
     private void ResetMotion()
     {

@@ -121,4 +121,30 @@ public sealed class FloatingLabelsTests
         Assert.Equal(15, w.LabelPool.FloatingLabelsInUseCount);
         Assert.Equal(15, w.LabelPool.LabelsMade);
     }
+
+    [Theory]
+    [InlineData(EFloatingLabelType.Damage)]
+    [InlineData(EFloatingLabelType.CritDamage)]
+    [InlineData(EFloatingLabelType.Gold)]
+    public void A_floating_number_is_drawn_twice_its_backing_then_itself(EFloatingLabelType type)
+    {
+        using var w = new FeedbackWorld();
+        w.Labels.Request(new LabelTarget(), 40_000, type);
+        w.RunFrames(1);
+        var label = Assert.Single(w.LabelPool.FloaingLabelsInUse);
+        var renderer = new Deepvein.Engine.Rendering.NullRenderer(new Vector2(1080, 1920));
+
+        label.DrawGraphic(renderer, new Deepvein.Engine.Rendering.RectF(0, 0, 240, 60), 1f);
+
+        Assert.Equal(2, renderer.TextCommands);
+    }
+
+    [Fact]
+    public void Gold_is_backed_dark_and_damage_light_so_both_read_on_the_rock()
+    {
+        static int Brightness(Deepvein.Engine.Rendering.Color c) => c.R + c.G + c.B;
+        Assert.True(Brightness(UIFloatingLabelItem.BackingFor(EFloatingLabelType.Gold)) < 200);
+        Assert.True(Brightness(UIFloatingLabelItem.BackingFor(EFloatingLabelType.Damage)) > 600);
+        Assert.Equal(UIFloatingLabelItem.BackingFor(EFloatingLabelType.Damage), UIFloatingLabelItem.BackingFor(EFloatingLabelType.CritDamage));
+    }
 }
