@@ -20,7 +20,9 @@ public sealed class UnrevealedRewards
     public BigInteger HeldAmount(ECurrencyType type) => m_Held.TryGetValue(type, out var held) ? held : BigInteger.Zero;
 
     /// <summary>What a counter shows of an amount of a type: the amount less what is held back.</summary>
-    public BigInteger Shown(ECurrencyType type, BigInteger owned) => BigInteger.Max(BigInteger.Zero, owned - HeldAmount(type));
+    /// <remarks>Asked on every gold change by the counters: with nothing held it hands the amount back untouched (no big-number arithmetic).</remarks>
+    public BigInteger Shown(ECurrencyType type, BigInteger owned)
+        => m_Held.Count == 0 || !m_Held.TryGetValue(type, out var held) ? owned : BigInteger.Max(BigInteger.Zero, owned - held);
 
     public BigInteger ShownAmount(ECurrencyType type) => Shown(type, m_Inventory.GetCurrencyAmount(type));
 
