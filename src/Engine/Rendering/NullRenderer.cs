@@ -19,7 +19,10 @@ public sealed class NullRenderer : IRenderer
 
     public void ResetCounters() { CommandCount = 0; TextCommands = 0; ClipPushes = 0; RenderTargetPasses = 0; }
 
-    public void DrawRect(RectF rect, Color color, float rotationDegrees = 0f) => CommandCount++;
+    /// <summary>The rectangle of the last <see cref="DrawRect"/>.</summary>
+    public RectF LastRect { get; private set; }
+
+    public void DrawRect(RectF rect, Color color, float rotationDegrees = 0f) { CommandCount++; LastRect = rect; }
     public void DrawRoundedRect(RectF rect, float radius, Color color) => CommandCount++;
     public void DrawRectOutline(RectF rect, float thickness, Color color, float radius = 0f) => CommandCount++;
     public void DrawGradientRect(RectF rect, Color top, Color bottom) => CommandCount++;

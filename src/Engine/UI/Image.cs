@@ -28,6 +28,9 @@ public sealed class Image : Graphic
                 if (m_fillAmount >= 1f) { DrawBody(renderer, rect, tint); break; }
                 float w = rect.Width * m_fillAmount;
                 var part = FillFromRight ? new RectF(rect.Right - w, rect.Y, w, rect.Height) : new RectF(rect.X, rect.Y, w, rect.Height);
+                // A flat colour filled in part is just a shorter rectangle: no clip, so no flush
+                // (the ore health bars are dozens of these a frame).
+                if (SpriteName.Length == 0) { renderer.DrawRect(part, tint); break; }
                 if (UITreeDrawer.PushClip(renderer, part)) DrawBody(renderer, rect, tint);
                 UITreeDrawer.PopClip(renderer);
                 break;

@@ -45,6 +45,28 @@ public class ClipPushTests
         Assert.Equal(fill > 0f ? 1 : 0, w.Renderer.CommandCount);
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 200f)]
+    public void A_flat_colour_bar_draws_its_filled_part_without_a_clip(bool fromRight, float expectedOffset)
+    {
+        using var w = new UIWorld();
+        var bar = UIBuilder.Image(w.CanvasRoot(), "Bar", "");
+        bar.Rect.Place(UIBuilder.TopLeft, new Vector2(400, 40), new Vector2(100, 0));
+        bar.FillMethod = ImageFillMethod.Horizontal;
+        bar.FillFromRight = fromRight;
+        bar.FillAmount = 0.5f;
+        w.RunFrames(1);
+        w.Renderer.ResetCounters();
+        w.Draw();
+        Assert.Equal(0, w.Renderer.ClipPushes);
+        Assert.Equal(1, w.Renderer.CommandCount);
+        var drawn = w.Renderer.LastRect;
+        Assert.Equal(bar.Rect.CanvasRect.X + expectedOffset, drawn.X, 3);
+        Assert.Equal(200f, drawn.Width, 3);
+        Assert.Equal(bar.Rect.CanvasRect.Height, drawn.Height, 3);
+    }
+
     [Fact]
     public void Content_under_a_mask_that_is_out_of_sight_is_not_drawn_and_costs_no_clip()
     {
