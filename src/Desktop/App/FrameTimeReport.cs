@@ -61,12 +61,8 @@ public sealed class FrameTimeReport
         output.Flush();
     }
 
-    public void EndWork()
-    {
-        // Hand the batched draw calls to GL now so their cost counts as work.
-        Rlgl.DrawRenderBatchActive();
-        m_work.EndFrame();
-    }
+    /// <summary>Call once the frame's draw calls were handed to GL (their cost counts as work) and the update ran.</summary>
+    public void EndWork() => m_work.EndFrame();
 
     public void Print(TextWriter output)
     {

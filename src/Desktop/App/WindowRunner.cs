@@ -37,6 +37,7 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Rlgl.DisableBackfaceCulling();
+        if (!GlFlush.Resolve()) Log.Info("GL's flush is not reachable through Raylib: each frame is handed to GL at the swap");
 
         var sprites = new SpriteRegistry();
         var renderer = new RaylibRenderer(TextFont.Load(GameLauncher.GameDataPath("Fonts/DejaVuSans.ttf")), sprites);
@@ -71,6 +72,7 @@ public static class WindowRunner
         bool minimized = false;
         bool focused = Raylib.IsWindowFocused();
         bool screenshotOk = true;
+        bool updatedOnce = false;
         for (int frame = 1; ; frame++)
         {
             string? stop = signals.Requested ? "signal" : host.QuitRequested ? "the game asked to quit" : Raylib.WindowShouldClose() ? "window closed" : null;
@@ -96,8 +98,10 @@ public static class WindowRunner
                 report?.BeginWork();
                 string? scriptShot = script?.BeforeFrame(dt);
                 host.Engine.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                host.Frame(dt);
-                audio.Update();
+                // The first frame needs its update before anything can be drawn; after that each
+                // frame draws what the last update left and updates while the rasterizer paints it.
+                bool updateFirst = !updatedOnce;
+                if (updateFirst) { Update(host, audio, dt); updatedOnce = true; }
                 if (script?.Blank == true) Raylib.ClearBackground(Raylib_cs.Color.Black);
                 else
                 {
@@ -105,8 +109,11 @@ public static class WindowRunner
                     host.Render(renderer);
                     renderer.EndFrame();
                 }
-                report?.EndWork();
+                Rlgl.DrawRenderBatchActive();
+                GlFlush.Now();
                 if (scriptShot != null) screenshotOk &= Screenshot.Capture(scriptShot);
+                if (!updateFirst) Update(host, audio, dt);
+                report?.EndWork();
             }
             if (last && options.ScreenshotPath != null) screenshotOk = Screenshot.Capture(options.ScreenshotPath);
             Raylib.EndDrawing();
@@ -117,5 +124,11 @@ public static class WindowRunner
         }
         report?.Print(Console.Error);
         return screenshotOk ? 0 : 1;
+    }
+
+    private static void Update(GameHost host, IAudioBackend audio, float dt)
+    {
+        host.Frame(dt);
+        audio.Update();
     }
 }
