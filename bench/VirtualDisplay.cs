@@ -29,7 +29,7 @@ public sealed class VirtualDisplay : IDisposable
         if (xvfb == null) { why = "no DISPLAY and no Xvfb on the PATH"; return null; }
         for (int number = 90; number < 140; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (InUse(number)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (string arg in new[] { $":{number}", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
             var server = Process.Start(start);
@@ -44,6 +44,19 @@ public sealed class VirtualDisplay : IDisposable
         }
         why = "Xvfb did not start on any free display";
         return null;
+    }
+
+    // A lock left by a server that was killed names a process that is gone: Xvfb clears such a lock itself.
+    private static bool InUse(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     private static string? FindOnPath(string program)
