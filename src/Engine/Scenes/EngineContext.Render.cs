@@ -7,8 +7,8 @@ public sealed partial class EngineContext
     private readonly List<IDrawable> m_drawables = new(128);
     private readonly DrawOrderSort m_drawSort = new();
 
-    /// <summary>The window's size in pixels, as the host last reported it; the canvas size until then.</summary>
-    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080f, 1920f);
+    /// <summary>The window's size in pixels, as the host last reported it; zero until it does (a headless world has none).</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; }
 
     /// <summary>The render pass: every active drawable component, lowest DrawOrder first (stable: creation order among equals).</summary>
     public void Render(IRenderer renderer)
