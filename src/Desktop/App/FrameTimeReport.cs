@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Deepvein.Desktop.Rendering;
 using Deepvein.Engine.Platform;
-using Raylib_cs;
 
 namespace Deepvein.Desktop.App;
 

@@ -21,9 +21,7 @@ public class ClipPushTests
         var inner = UIBuilder.Node(outer.Owner, "Inner", UIBuilder.TopLeft, new Vector2(innerSide, innerSide));
         inner.Owner.AddComponent<RectMask>();
         UIBuilder.Image(inner.Owner, "Content", SpriteNames.ButtonBlue);
-        w.RunFrames(1);
-        w.Renderer.ResetCounters();
-        w.Draw();
+        DrawOneFrame(w);
         Assert.Equal(expectedPushes, w.Renderer.ClipPushes);
     }
 
@@ -34,13 +32,8 @@ public class ClipPushTests
     public void A_bar_is_clipped_only_while_it_is_partly_filled(float fill, int expectedPushes)
     {
         using var w = new UIWorld();
-        var bar = UIBuilder.Image(w.CanvasRoot(), "Bar", SpriteNames.BarFill);
-        bar.Rect.Place(UIBuilder.TopLeft, new Vector2(300, 40));
-        bar.FillMethod = ImageFillMethod.Horizontal;
-        bar.FillAmount = fill;
-        w.RunFrames(1);
-        w.Renderer.ResetCounters();
-        w.Draw();
+        Bar(w, SpriteNames.BarFill, 300f, fill);
+        DrawOneFrame(w);
         Assert.Equal(expectedPushes, w.Renderer.ClipPushes);
         Assert.Equal(fill > 0f ? 1 : 0, w.Renderer.CommandCount);
     }
@@ -51,14 +44,8 @@ public class ClipPushTests
     public void A_flat_colour_bar_draws_its_filled_part_without_a_clip(bool fromRight, float expectedOffset)
     {
         using var w = new UIWorld();
-        var bar = UIBuilder.Image(w.CanvasRoot(), "Bar", "");
-        bar.Rect.Place(UIBuilder.TopLeft, new Vector2(400, 40), new Vector2(100, 0));
-        bar.FillMethod = ImageFillMethod.Horizontal;
-        bar.FillFromRight = fromRight;
-        bar.FillAmount = 0.5f;
-        w.RunFrames(1);
-        w.Renderer.ResetCounters();
-        w.Draw();
+        var bar = Bar(w, "", 400f, 0.5f, fromRight);
+        DrawOneFrame(w);
         Assert.Equal(0, w.Renderer.ClipPushes);
         Assert.Equal(1, w.Renderer.CommandCount);
         var drawn = w.Renderer.LastRect;
@@ -79,10 +66,27 @@ public class ClipPushTests
         var bar = UIBuilder.Image(card.Owner, "Bar", SpriteNames.BarFill);
         bar.FillMethod = ImageFillMethod.Horizontal;
         bar.FillAmount = 0.5f;
+        DrawOneFrame(w);
+        Assert.Equal(1, w.Renderer.ClipPushes);
+        Assert.Equal(0, w.Renderer.CommandCount);
+    }
+
+    // A horizontal bar at the canvas's top left, 100 points in.
+    private static Image Bar(UIWorld w, string sprite, float width, float fill, bool fromRight = false)
+    {
+        var bar = UIBuilder.Image(w.CanvasRoot(), "Bar", sprite);
+        bar.Rect.Place(UIBuilder.TopLeft, new Vector2(width, 40), new Vector2(100, 0));
+        bar.FillMethod = ImageFillMethod.Horizontal;
+        bar.FillFromRight = fromRight;
+        bar.FillAmount = fill;
+        return bar;
+    }
+
+    // Lays the tree out, then counts what one drawn frame hands the renderer.
+    private static void DrawOneFrame(UIWorld w)
+    {
         w.RunFrames(1);
         w.Renderer.ResetCounters();
         w.Draw();
-        Assert.Equal(1, w.Renderer.ClipPushes);
-        Assert.Equal(0, w.Renderer.CommandCount);
     }
 }
